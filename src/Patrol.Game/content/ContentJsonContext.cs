@@ -1,0 +1,22 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Patrol.Game.Content;
+
+/// <summary>
+/// The game's one serializer context for content. Add each content record here with [JsonSerializable].
+/// Strictness lives here for every record at once (ContentLoader checks it): unknown keys, duplicate keys,
+/// missing constructor fields and nulls in non-nullable members are errors; names are case-sensitive.
+/// Enums read by name through [JsonConverter(typeof(ContentEnumConverter&lt;T&gt;))] on each enum type.
+/// </summary>
+[JsonSourceGenerationOptions(
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    AllowDuplicateProperties = false,
+    RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true)]
+[JsonSerializable(typeof(AboutInfo))]
+public sealed partial class ContentJsonContext : JsonSerializerContext
+{
+}
