@@ -1,0 +1,16 @@
+using System.Text;
+
+namespace Patrol.Engine.Tests.Storage;
+
+public sealed class Crc32Tests
+{
+    [Theory]
+    [InlineData("", 0x00000000u)]
+    [InlineData("a", 0xE8B7BE43u)]
+    [InlineData("123456789", 0xCBF43926u)] // the standard check value
+    [InlineData("The quick brown fox jumps over the lazy dog", 0x414FA339u)]
+    public void Matches_known_values(string text, uint expected)
+    {
+        Assert.Equal(expected, Crc32.Compute(Encoding.ASCII.GetBytes(text)));
+    }
+}
