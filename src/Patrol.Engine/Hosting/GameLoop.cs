@@ -3,7 +3,7 @@ namespace Patrol.Engine;
 /// <summary>
 /// Runs one frame of a world. The order of a frame, the same for every host:
 /// <list type="number">
-/// <item>clocks advance (game time by the time scale; real time always);</item>
+/// <item>the frame counter and clocks advance (game time by the time scale; real time always);</item>
 /// <item>input edges are worked out, then the UI event system handles the pointer;</item>
 /// <item>fixed steps of 0.02 s, as many as the elapsed game time needs: FixedUpdate, physics (trigger and
 ///   collision callbacks), then routines waiting for the fixed step;</item>
@@ -18,7 +18,7 @@ namespace Patrol.Engine;
 /// <item>routines waiting for the end of the frame;</item>
 /// <item>destruction of what was destroyed during the frame;</item>
 /// <item>the preferences store saves if anything changed;</item>
-/// <item>the frame counter advances (the desktop host then draws).</item>
+/// <item>input edges are kept for the next frame (the desktop host then draws).</item>
 /// </list>
 /// </summary>
 public sealed class GameLoop
@@ -80,6 +80,5 @@ public sealed class GameLoop
         w.RunDestruction();
         w.Prefs.SaveIfDirty();
         w.Input.EndFrame();
-        time.EndFrame();
     }
 }

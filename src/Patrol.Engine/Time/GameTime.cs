@@ -30,6 +30,7 @@ public sealed class GameTime
     /// <summary>The longest frame the clocks accept; a longer hitch is treated as this long.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>Number of the running frame: 1 during the first frame, 0 before it.</summary>
     public int FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }
@@ -41,6 +42,8 @@ public sealed class GameTime
 
     internal void BeginFrame(double realDelta)
     {
+        // Frame 1 is the first frame; 0 is the set-up before it.
+        FrameCount++;
         if (realDelta < 0)
         {
             realDelta = 0;
@@ -56,5 +59,4 @@ public sealed class GameTime
 
     internal void AdvanceFixed() => FixedTimeAsDouble += FixedDeltaTime;
 
-    internal void EndFrame() => FrameCount++;
 }
