@@ -1,0 +1,10 @@
+namespace Patrol.Game;
+
+public enum AnalyticsDependencyStatus
+{
+    Available,
+    UnavailableDisabled,
+    UnavailableInvalid,
+    UnavailableMissing,
+    UnavailableOther,
+}

@@ -1,0 +1,4 @@
+namespace Patrol.Game;
+
+/// <summary>One delivered analytics event.</summary>
+public sealed record AnalyticsEvent(string Name, IReadOnlyList<KeyValuePair<string, object>> Parameters, DateTimeOffset Time);

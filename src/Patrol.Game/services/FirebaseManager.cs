@@ -1,0 +1,117 @@
+using System.Collections;
+using Patrol.Engine;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// Sends the game's analytics events by name. It lives for the whole run (one copy survives scene loads)
+/// and initialises the analytics service a second after it starts; events sent before that are dropped
+/// and start the initialisation, never queued.
+/// </summary>
+public sealed class FirebaseManager : Behaviour
+{
+    static FirebaseManager() => StaticState.RegisterReset(static () => Instance = null);
+
+    public static FirebaseManager? Instance { get; private set; }
+
+    /// <summary>The store-review component on the same object (set by the scene builder).</summary>
+    public Behaviour? AndroidReviewManager { get; set; }
+
+    public bool isFireBaseInitailized { get; private set; }
+
+    public bool isInitializingFirebase { get; private set; }
+
+    /// <summary>Called once the service is ready: starts the one-time country lookup.</summary>
+    public Action? CountryLookupStarter { get; set; }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            DestroyImmediate(GameObject);
+            return;
+        }
+
+        Instance = this;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start() => Invoke(nameof(InitFireBase), 1f);
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void InitFireBase()
+    {
+        if (isInitializingFirebase)
+        {
+            return;
+        }
+
+        isInitializingFirebase = true;
+        StartCoroutine(WaitForDependencies(GameServices.Analytics.CheckAndFixDependenciesAsync()));
+    }
+
+    public void ReportEvent(string eventString)
+    {
+        if (isFireBaseInitailized)
+        {
+            Log.Info("Firebase Event: " + eventString);
+            GameServices.Analytics.LogEvent(eventString);
+        }
+        else
+        {
+            Log.Info("Firebase Event Without Initialization: " + eventString);
+            InitFireBase();
+        }
+    }
+
+    /// <summary>The ad revenue report, the one event with parameters; only sent once initialised.</summary>
+    public void ReportAdImpression(string platform, string source, string unitName, string format, double value)
+    {
+        if (!isFireBaseInitailized)
+        {
+            return;
+        }
+
+        GameServices.Analytics.LogEvent("ad_impression", new KeyValuePair<string, object>[]
+        {
+            new("ad_platform", platform),
+            new("ad_source", source),
+            new("ad_unit_name", unitName),
+            new("ad_format", format),
+            new("value", value),
+            new("currency", "USD"),
+        });
+    }
+
+    public void ReportTrieData() => CountryLookupStarter?.Invoke();
+
+    private IEnumerator WaitForDependencies(Task<AnalyticsDependencyStatus> check)
+    {
+        // The check runs in the background; its result is handled here, on the game's thread.
+        while (!check.IsCompleted)
+        {
+            yield return null;
+        }
+
+        var status = check.IsCompletedSuccessfully ? check.Result : AnalyticsDependencyStatus.UnavailableOther;
+        if (status == AnalyticsDependencyStatus.Available)
+        {
+            Log.Info("Firebase Initialized");
+            isFireBaseInitailized = true;
+            ReportTrieData();
+        }
+        else
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Could not resolve all Firebase dependencies: {0}", status));
+        }
+
+        isInitializingFirebase = false;
+    }
+}
