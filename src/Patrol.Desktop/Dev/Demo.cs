@@ -1,0 +1,262 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Patrol.Desktop.Art;
+using Patrol.Desktop.Audio;
+using Patrol.Desktop.Rendering;
+using Patrol.Desktop.Text;
+using Raylib_cs;
+using EColor = Patrol.Engine.Color;
+
+namespace Patrol.Desktop.Dev;
+
+/// <summary>
+/// Developer scene for the rendering, text, art and audio building blocks: a small lit city grid,
+/// a UI panel, rich text, icons and an aim ring. Flags: --boxes N, --screenshot PATH, --seconds S, --msaa, --no-ui.
+/// </summary>
+public static class Demo
+{
+    public static int Run(string[] args)
+    {
+        var boxes = IntArg(args, "--boxes", 1000);
+        var screenshot = StringArg(args, "--screenshot");
+        var noUi = Array.IndexOf(args, "--no-ui") >= 0;
+        var seconds = FloatArg(args, "--seconds", screenshot != null ? 1f : 0f);
+
+        var flags = ConfigFlags.ResizableWindow;
+        if (Array.IndexOf(args, "--msaa") >= 0)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, "City Patrol — demo");
+        try
+        {
+            using var meshes = new MeshLibrary();
+            using var shader = LitShader.Load();
+            using var batcher = new InstancedBatcher(meshes, shader);
+            using var fonts = new FontLibrary();
+            var painting = Stopwatch.StartNew();
+            using var sprites = new SpriteLibrary();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: sprite atlas painted in {painting.Elapsed.TotalMilliseconds:F0} ms"));
+            using var audio = AudioDevice.Open();
+            var text = new RichTextDrawer(fonts, sprites.TryGet);
+            var city = BuildCity(boxes);
+            var setup = Stopwatch.StartNew();
+            fonts.Load();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: fonts ({fonts.SourceName}) ready in {setup.Elapsed.TotalMilliseconds:F0} ms"));
+            setup.Restart();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: {IconPainter.Names.Count()} sprites painted at start-up ({sprites.Atlas.Width} × {sprites.Atlas.Height} atlas)"));
+            setup.Restart();
+            audio.Preload("Music", "Click");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: audio ready={audio.IsReady} in {setup.Elapsed.TotalMilliseconds:F0} ms"));
+            audio.Play("Music", 0.6f, AudioChannel.Music);
+            var fpsText = "";
+            var lastFps = -1;
+
+            var clock = Stopwatch.StartNew();
+            var frames = 0;
+            var fpsWindowStart = 0.0;
+            var fpsFrames = 0;
+            var measuredFps = 0.0;
+            while (!Raylib.WindowShouldClose())
+            {
+                var t = (float)clock.Elapsed.TotalSeconds;
+                var eye = new Vector3(MathF.Sin(t * 0.1f) * 6f, 14f, -34f);
+                var camera = RenderCamera.LookAt(eye, new Vector3(0, 2, 0), 60f, 0.1f, 160f);
+                shader.SetCameraPosition(camera.Position);
+                shader.SetFog(new EColor(0.74f, 0.84f, 0.93f), 40f, camera.Far);
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(189, 214, 237, 255));
+                WorldToRaylib.Begin3D(camera);
+                batcher.Begin(Frustum.FromViewProjection(WorldToRaylib.CurrentViewProjectionRowVector()));
+                batcher.Add(PrimitiveShape.Plane, Matrix4x4.CreateScale(400f, 1f, 400f), new EColor(0.42f, 0.47f, 0.42f));
+                foreach (var b in city)
+                {
+                    batcher.Add(b.Shape, b.World, b.Color);
+                }
+
+                batcher.Flush();
+                WorldToRaylib.End3D();
+
+                if (Raylib.GetFPS() != lastFps)
+                {
+                    lastFps = Raylib.GetFPS();
+                    fpsText = $"<b>{lastFps} fps</b>  {batcher.InstanceCount} drawn, {batcher.CulledCount} culled, {batcher.DrawCalls} draw calls";
+                }
+
+                if (!noUi)
+                {
+                    DrawInterface(text, sprites, fpsText, t);
+                }
+
+                Raylib.EndDrawing();
+                audio.Update();
+                frames++;
+                fpsFrames++;
+                if (frames <= 3)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: frame {frames} done at {clock.Elapsed.TotalMilliseconds:F0} ms"));
+                }
+
+                var now = clock.Elapsed.TotalSeconds;
+                if (now - fpsWindowStart >= 1.0)
+                {
+                    measuredFps = fpsFrames / (now - fpsWindowStart);
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: {measuredFps:F1} fps over the last second ({boxes} boxes, {batcher.InstanceCount} drawn, {batcher.DrawCalls} draw calls)"));
+                    fpsWindowStart = now;
+                    fpsFrames = 0;
+                }
+
+                if (seconds > 0 && now >= seconds)
+                {
+                    if (screenshot != null)
+                    {
+                        var image = Raylib.LoadImageFromScreen();
+                        Raylib.ExportImage(image, Path.GetFullPath(screenshot));
+                        Raylib.UnloadImage(image);
+                        Console.WriteLine($"demo: screenshot saved to {Path.GetFullPath(screenshot)}");
+                    }
+
+                    break;
+                }
+            }
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: {frames} frames in {clock.Elapsed.TotalSeconds:F2} s"));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private const string Report = "<color=#FD5C5C>Violation</color> and <color=#F9B345>expired card</color> <sprite name=\"IDCard\">";
+
+    private const string Body = "Amelia Hart, 34 — licence checked, pockets clear. <b>Alcohol</b> 0.00 ‰ • drugs negative. Let her go or write a verbal warning?";
+
+    private static readonly string[] IconNames =
+    [
+        "IDCard", "Hand", "Bottle", "Pill", "Parking", "Location", "Lock", "Ad", "Pause", "Home", "Settings", "Sound",
+        "Music", "Camera", "Dog", "Car", "Baton", "Taser", "Pistol", "Handcuffs", "Clock", "Badge", "Star", "Check",
+        "Cross", "ArrowLeft", "ArrowRight", "ArrowUp", "ArrowDown", "Coin", "Gem", "NoSuchSprite",
+    ];
+
+    private static void DrawInterface(RichTextDrawer text, SpriteLibrary sprites, string fpsText, float time)
+    {
+        // Laid out at 1920 × 1080 and scaled to the window, as the game's canvas is.
+        var scale = Raylib.GetScreenHeight() / 1080f;
+        Rectangle R(float x, float y, float w, float h) => new(x * scale, y * scale, w * scale, h * scale);
+        var navy = EColor.FromHex("#1F3A5F").WithAlpha(0.9f);
+        var white = EColor.White;
+
+        text.Draw(fpsText, R(24, 18, 1200, 50), new TextStyle(26 * scale, EColor.FromHex("#14263D")));
+
+        var panel = R(1180, 110, 700, 420);
+        sprites.DrawShadow(panel, 12 * scale, 6 * scale, new EColor(0, 0, 0, 0.35f));
+        sprites.DrawPanel(panel, 12 * scale, navy);
+        text.Draw("Patrol report", R(1220, 140, 620, 60), new TextStyle(44 * scale, white, FontWeight.SemiBold));
+        text.Draw(Report, R(1220, 215, 620, 50), new TextStyle(30 * scale, white));
+        text.Draw(Body, R(1220, 275, 620, 160), new TextStyle(26 * scale, white.WithAlpha(0.92f)));
+
+        // Two buttons: primary light blue, secondary outlined.
+        var button = R(1220, 440, 300, 66);
+        sprites.DrawPanel(button, 12 * scale, EColor.FromHex("#4FA3E0"));
+        text.Draw("Let go", button, new TextStyle(36 * scale, white, FontWeight.SemiBold, HorizontalAlignment.Center, VerticalAlignment.Middle));
+        var second = R(1540, 440, 300, 66);
+        sprites.DrawPanel(second, 12 * scale, EColor.FromHex("#F9B345"));
+        text.Draw("Warn <sprite name=\"Hand\">", second, new TextStyle(36 * scale, EColor.FromHex("#1F3A5F"), FontWeight.SemiBold, HorizontalAlignment.Center, VerticalAlignment.Middle));
+
+        // Every icon on a strip, tinted like interface images.
+        var strip = R(40, 930, 1840, 120);
+        sprites.DrawShadow(strip, 12 * scale, 4 * scale, new EColor(0, 0, 0, 0.3f));
+        sprites.DrawPanel(strip, 12 * scale, navy);
+        for (var i = 0; i < IconNames.Length; i++)
+        {
+            var size = 48f;
+            var x = 60 + (i * 56.5f);
+            sprites.Draw(IconNames[i], R(x, 946, size, size), white);
+            var disc = R(x, 998, size, size);
+            sprites.Draw("Circle", disc, DiscColor(i));
+            sprites.Draw(IconNames[i], R(x + 8, 1006, size - 16, size - 16), white);
+        }
+
+        // Aim ring at 60 % with the crosshair.
+        var ring = R(960 - 48, 540 - 48, 96, 96);
+        SpriteLibrary.Draw(sprites.Get("Ring"), ring, new EColor(1, 1, 1, 0.3f));
+        SpriteLibrary.DrawRadialFill(sprites.Get("Ring"), ring, 0.6f, EColor.FromHex("#4FA3E0"));
+        sprites.Draw("Crosshair", R(960 - 10, 540 - 10, 20, 20), white);
+        _ = time;
+    }
+
+    private static EColor DiscColor(int i) => (i % 4) switch
+    {
+        0 => EColor.FromHex("#4CAF50"),
+        1 => EColor.FromHex("#F9B345"),
+        2 => EColor.FromHex("#F28C28"),
+        _ => EColor.FromHex("#FD5C5C"),
+    };
+
+    private readonly record struct Item(PrimitiveShape Shape, Matrix4x4 World, EColor Color);
+
+    private static List<Item> BuildCity(int boxes)
+    {
+        EColor[] palette =
+        [
+            EColor.FromHex("#E8B07A"), EColor.FromHex("#D9825B"), EColor.FromHex("#F2D3A2"), EColor.FromHex("#C96F53"),
+            EColor.FromHex("#9FB8C9"), EColor.FromHex("#E5C35E"), EColor.FromHex("#B5C99A"), EColor.FromHex("#F0E6D6"),
+            EColor.FromHex("#8C9CB0"), EColor.FromHex("#D4A373"), EColor.FromHex("#C9ADA7"), EColor.FromHex("#A3C4BC"),
+        ];
+        var random = new Random(7);
+        var items = new List<Item>(boxes + 64);
+        var side = (int)MathF.Ceiling(MathF.Sqrt(boxes));
+        const float spacing = 4f;
+        var offset = (side - 1) * spacing / 2f;
+        for (var i = 0; i < boxes; i++)
+        {
+            var gx = i % side;
+            var gz = i / side;
+            var h = 1.5f + (float)(random.NextDouble() * random.NextDouble() * 9.0);
+            var w = 2.2f + (float)random.NextDouble();
+            var d = 2.2f + (float)random.NextDouble();
+            var pos = new Vector3((gx * spacing) - offset, h / 2f, (gz * spacing) - offset + 20f);
+            var world = Matrix4x4.CreateScale(w, h, d) * Matrix4x4.CreateRotationY((float)(random.NextDouble() * 0.3 - 0.15)) * Matrix4x4.CreateTranslation(pos);
+            items.Add(new Item(PrimitiveShape.Cube, world, palette[random.Next(palette.Length)]));
+        }
+
+        // A street corner in front of the camera: trees (cylinder + sphere), a capsule figure, cones.
+        for (var i = 0; i < 8; i++)
+        {
+            var x = -14f + (i * 4f);
+            items.Add(new Item(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(0.3f, 2f, 0.3f) * Matrix4x4.CreateTranslation(x, 1f, -14f), EColor.FromHex("#7A5A3C")));
+            items.Add(new Item(PrimitiveShape.Sphere, Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(x, 2.8f, -14f), EColor.FromHex("#5E9E50")));
+            items.Add(new Item(PrimitiveShape.Cone, Matrix4x4.CreateScale(0.5f, 0.8f, 0.5f) * Matrix4x4.CreateTranslation(x + 2f, 0.4f, -17f), EColor.FromHex("#F28C28")));
+        }
+
+        items.Add(new Item(PrimitiveShape.Capsule, Matrix4x4.CreateScale(0.6f, 0.9f, 0.6f) * Matrix4x4.CreateTranslation(0f, 0.9f, -20f), EColor.FromHex("#1F3A5F")));
+        items.Add(new Item(PrimitiveShape.Sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0f, 2.05f, -20f), EColor.FromHex("#E0B89A")));
+        items.Add(new Item(PrimitiveShape.Cube, Matrix4x4.CreateScale(3f, 0.6f, 1.6f) * Matrix4x4.CreateTranslation(4f, 0.5f, -21f), new EColor(0.3f, 0.6f, 0.9f, 0.5f)));
+        return items;
+    }
+
+    private static int IntArg(string[] args, string name, int fallback)
+    {
+        var s = StringArg(args, name);
+        return s != null && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    }
+
+    private static float FloatArg(string[] args, string name, float fallback)
+    {
+        var s = StringArg(args, name);
+        return s != null && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    }
+
+    private static string? StringArg(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}

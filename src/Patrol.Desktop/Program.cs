@@ -1,0 +1,15 @@
+namespace Patrol.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (Array.IndexOf(args, "--demo") >= 0)
+        {
+            return Dev.Demo.Run(args);
+        }
+
+        Console.Error.WriteLine("usage: CityPatrol --demo [--boxes N] [--screenshot PATH] [--seconds S]");
+        return 2;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Patrol.Desktop.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Patrol.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Patrol.Desktop.Text;
+
+/// <summary>
+/// Draws and measures rich text (see <see cref="RichTextParser"/> for the tags) with the fonts of a
+/// <see cref="FontLibrary"/>: word wrap inside a width, horizontal and vertical alignment, line spacing,
+/// and a cut after <c>maxVisibleCharacters</c> visible glyphs that never reflows the text (a
+/// typewriter reveals it in place). Each distinct string instance is parsed once and cached, so
+/// drawing the same strings every frame allocates nothing.
+/// </summary>
+public sealed class RichTextDrawer
+{
+    private const int CacheLimit = 2048;
+
+    private readonly FontLibrary _fonts;
+    private readonly Dictionary<string, RichText> _cache = new(ReferenceEqualityComparer.Instance);
+    private readonly RichTextLayout _layout = new();
+
+    public RichTextDrawer(FontLibrary fonts, SpriteLookup? sprites)
+    {
+        _fonts = fonts;
+        Sprites = sprites;
+    }
+
+    public SpriteLookup? Sprites { get; set; }
+
+    /// <summary>The parsed form of <paramref name="text"/>, from the cache when this instance was seen before.</summary>
+    public RichText Parse(string text)
+    {
+        if (_cache.TryGetValue(text, out var parsed))
+        {
+            return parsed;
+        }
+
+        if (_cache.Count >= CacheLimit)
+        {
+            _cache.Clear();
+        }
+
+        parsed = RichTextParser.Parse(text);
+        _cache[text] = parsed;
+        return parsed;
+    }
+
+    /// <summary>Size of the laid-out text; pass a width to wrap inside it.</summary>
+    public Vector2 Measure(string text, in TextStyle style, float maxWidth = float.PositiveInfinity)
+    {
+        var rich = Parse(text);
+        _layout.Run(new Metrics(this), rich, style.Size, style.Weight == FontWeight.SemiBold, maxWidth, style.Wrap, style.LineSpacing);
+        return new Vector2(_layout.Width, _layout.Height);
+    }
+
+    /// <summary>The largest em size in [min, max] at which the text fits <paramref name="box"/> (auto-size).</summary>
+    public float FitSize(string text, TextStyle style, Vector2 box, float minSize, float maxSize)
+    {
+        var lo = minSize;
+        var hi = maxSize;
+        if (Fits(text, style with { Size = hi }, box))
+        {
+            return hi;
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            var mid = (lo + hi) * 0.5f;
+            if (Fits(text, style with { Size = mid }, box))
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
+    }
+
+    public void Draw(string text, Rectangle rect, in TextStyle style, int maxVisibleCharacters = int.MaxValue)
+    {
+        var rich = Parse(text);
+        var metrics = new Metrics(this);
+        var baseBold = style.Weight == FontWeight.SemiBold;
+        _layout.Run(metrics, rich, style.Size, baseBold, rect.Width, style.Wrap, style.LineSpacing);
+
+        var y = rect.Y + (style.Vertical switch
+        {
+            VerticalAlignment.Middle => (rect.Height - _layout.Height) * 0.5f,
+            VerticalAlignment.Bottom => rect.Height - _layout.Height,
+            _ => 0f,
+        });
+
+        var emToPx = _fonts.EmToPixelHeight;
+        var ascent = _fonts.AscentRatio;
+        var glyphs = rich.Glyphs;
+        foreach (var line in _layout.Lines)
+        {
+            var x = rect.X + (style.Horizontal switch
+            {
+                HorizontalAlignment.Center => (rect.Width - line.Width) * 0.5f,
+                HorizontalAlignment.Right => rect.Width - line.Width,
+                _ => 0f,
+            });
+            x = MathF.Round(x);
+            var lineBox = line.MaxEm * emToPx;
+            var baseline = MathF.Round(y + ((line.Height - lineBox) * 0.5f) + (lineBox * ascent));
+
+            for (var k = line.Start; k < line.End; k++)
+            {
+                if (k >= maxVisibleCharacters)
+                {
+                    return;
+                }
+
+                ref readonly var g = ref glyphs[k];
+                var em = g.ResolveSize(style.Size);
+                if (g.IsSprite)
+                {
+                    var h = metrics.BoxHeight(em);
+                    var name = rich.SpriteNames[g.Sprite];
+                    var w = metrics.SpriteWidth(name, h);
+                    if (Sprites != null && Sprites(name, out var texture, out var src))
+                    {
+                        var dst = new Rectangle(x, baseline - (h * ascent), w, h);
+                        Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, ColorConvert.ToRaylib(Patrol.Engine.Color.White, style.Color.A));
+                    }
+
+                    x += w + (em * RichTextLayout.SpriteGapEm);
+                    continue;
+                }
+
+                if (g.IsNewline)
+                {
+                    continue;
+                }
+
+                var bold = baseBold || g.Bold;
+                var px = em * emToPx;
+                var face = _fonts.Get(bold ? FontWeight.SemiBold : FontWeight.Regular, px);
+                if (!g.IsSpace)
+                {
+                    var c = g.HasColor ? g.Color : style.Color;
+                    face.Draw(g.Codepoint, new Vector2(x, baseline - (px * ascent)), px, ColorConvert.ToRaylib(c, g.HasColor ? style.Color.A : 1f));
+                }
+
+                x += face.Advance(g.Codepoint, px);
+            }
+
+            y += line.Height;
+        }
+    }
+
+    private bool Fits(string text, in TextStyle style, Vector2 box)
+    {
+        var size = Measure(text, style, box.X);
+        return size.X <= box.X + 0.5f && size.Y <= box.Y + 0.5f;
+    }
+
+    private readonly struct Metrics : IGlyphMetrics
+    {
+        private readonly RichTextDrawer _owner;
+
+        public Metrics(RichTextDrawer owner) => _owner = owner;
+
+        public float Advance(int codepoint, bool bold, float emSize)
+        {
+            var px = emSize * _owner._fonts.EmToPixelHeight;
+            return _owner._fonts.Get(bold ? FontWeight.SemiBold : FontWeight.Regular, px).Advance(codepoint, px);
+        }
+
+        public float BoxHeight(float emSize) => emSize * _owner._fonts.EmToPixelHeight;
+
+        public float SpriteWidth(string name, float height)
+        {
+            if (_owner.Sprites != null && _owner.Sprites(name, out _, out var src) && src.Height > 0)
+            {
+                return height * src.Width / src.Height;
+            }
+
+            return height;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Patrol.Desktop.Text;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
