@@ -12,7 +12,7 @@ namespace Patrol.Desktop.Dev;
 
 /// <summary>
 /// Developer scene for the rendering, text, art and audio building blocks: a small lit city grid,
-/// a UI panel, rich text, icons and an aim ring. Flags: --boxes N, --screenshot PATH, --seconds S, --msaa, --no-ui.
+/// a UI panel, rich text, icons and an aim ring. Flags: --boxes N, --screenshot PATH, --seconds S, --msaa, --no-ui, --sprites (a sheet of every sprite instead of the city), --overview (the whole city in view, from above).
 /// </summary>
 public static class Demo
 {
@@ -21,6 +21,8 @@ public static class Demo
         var boxes = IntArg(args, "--boxes", 1000);
         var screenshot = StringArg(args, "--screenshot");
         var noUi = Array.IndexOf(args, "--no-ui") >= 0;
+        var sheet = Array.IndexOf(args, "--sprites") >= 0;
+        var overview = Array.IndexOf(args, "--overview") >= 0;
         var seconds = FloatArg(args, "--seconds", screenshot != null ? 1f : 0f);
 
         var flags = ConfigFlags.ResizableWindow;
@@ -43,6 +45,7 @@ public static class Demo
             using var audio = AudioDevice.Open();
             var text = new RichTextDrawer(fonts, sprites.TryGet);
             var city = BuildCity(boxes);
+            var cityExtent = MathF.Ceiling(MathF.Sqrt((boxes + 8) / 9)) * BlockPitch;
             var setup = Stopwatch.StartNew();
             fonts.Load();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: fonts ({fonts.SourceName}) ready in {setup.Elapsed.TotalMilliseconds:F0} ms"));
@@ -60,19 +63,30 @@ public static class Demo
             var fpsWindowStart = 0.0;
             var fpsFrames = 0;
             var measuredFps = 0.0;
+            var allocatedAtWindowStart = GC.GetAllocatedBytesForCurrentThread();
+            var allocatingFrames = 0;
             while (!Raylib.WindowShouldClose())
             {
+                var frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
                 var t = (float)clock.Elapsed.TotalSeconds;
-                var eye = new Vector3(MathF.Sin(t * 0.1f) * 6f, 14f, -34f);
-                var camera = RenderCamera.LookAt(eye, new Vector3(0, 2, 0), 60f, 0.1f, 160f);
+                var eye = new Vector3(MathF.Sin(t * 0.3f) * 1.5f, 7f, -8f + (t * 1.5f));
+                var camera = overview
+                    ? RenderCamera.LookAt(new Vector3(0, cityExtent * 0.75f, -cityExtent * 0.35f), new Vector3(0, 0, cityExtent * 0.45f), 60f, 0.5f, cityExtent * 2.5f)
+                    : RenderCamera.LookAt(eye, eye + new Vector3(0.35f, -0.22f, 1f), 60f, 0.1f, 220f);
                 shader.SetCameraPosition(camera.Position);
-                shader.SetFog(new EColor(0.74f, 0.84f, 0.93f), 40f, camera.Far);
+                shader.SetFog(FogColor, overview ? camera.Far * 0.6f : 50f, camera.Far);
 
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(189, 214, 237, 255));
+                if (sheet)
+                {
+                    SpriteSheet.Draw(sprites, text);
+                    goto drawn;
+                }
+
+                Raylib.ClearBackground(ColorConvert.ToRaylib(FogColor));
                 WorldToRaylib.Begin3D(camera);
                 batcher.Begin(Frustum.FromViewProjection(WorldToRaylib.CurrentViewProjectionRowVector()));
-                batcher.Add(PrimitiveShape.Plane, Matrix4x4.CreateScale(400f, 1f, 400f), new EColor(0.42f, 0.47f, 0.42f));
+                batcher.Add(PrimitiveShape.Plane, Matrix4x4.CreateScale(2000f, 1f, 2000f) * Matrix4x4.CreateTranslation(0, -0.1f, 0), EColor.FromHex("#7E9A6B"));
                 foreach (var b in city)
                 {
                     batcher.Add(b.Shape, b.World, b.Color);
@@ -81,9 +95,10 @@ public static class Demo
                 batcher.Flush();
                 WorldToRaylib.End3D();
 
-                if (Raylib.GetFPS() != lastFps)
+                // Rebuilt once a second: a new string is a new parse, and the rest of the frame allocates nothing.
+                if (lastFps < 0 || fpsFrames == 0)
                 {
-                    lastFps = Raylib.GetFPS();
+                    lastFps = (int)MathF.Round((float)measuredFps);
                     fpsText = $"<b>{lastFps} fps</b>  {batcher.InstanceCount} drawn, {batcher.CulledCount} culled, {batcher.DrawCalls} draw calls";
                 }
 
@@ -92,8 +107,14 @@ public static class Demo
                     DrawInterface(text, sprites, fpsText, t);
                 }
 
+            drawn:
                 Raylib.EndDrawing();
                 audio.Update();
+                if (GC.GetAllocatedBytesForCurrentThread() != frameAllocStart)
+                {
+                    allocatingFrames++;
+                }
+
                 frames++;
                 fpsFrames++;
                 if (frames <= 3)
@@ -105,9 +126,12 @@ public static class Demo
                 if (now - fpsWindowStart >= 1.0)
                 {
                     measuredFps = fpsFrames / (now - fpsWindowStart);
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: {measuredFps:F1} fps over the last second ({boxes} boxes, {batcher.InstanceCount} drawn, {batcher.DrawCalls} draw calls)"));
+                    var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWindowStart;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: {measuredFps:F1} fps over the last second ({boxes} boxes, {batcher.InstanceCount} drawn, {batcher.DrawCalls} draw calls, {allocated / Math.Max(fpsFrames, 1)} bytes allocated a frame on average, {allocatingFrames} of {fpsFrames} frames allocated)"));
+                    allocatingFrames = 0;
                     fpsWindowStart = now;
                     fpsFrames = 0;
+                    allocatedAtWindowStart = GC.GetAllocatedBytesForCurrentThread();
                 }
 
                 if (seconds > 0 && now >= seconds)
@@ -133,6 +157,8 @@ public static class Demo
 
         return 0;
     }
+
+    private static readonly EColor FogColor = EColor.FromHex("#C4DCEF");
 
     private const string Report = "<color=#FD5C5C>Violation</color> and <color=#F9B345>expired card</color> <sprite name=\"IDCard\">";
 
@@ -202,6 +228,12 @@ public static class Demo
 
     private readonly record struct Item(PrimitiveShape Shape, Matrix4x4 World, EColor Color);
 
+    // Blocks of 3 × 3 building lots between streets, centred on the origin; the camera looks up the
+    // avenue at x = 0 from its south end.
+    private const float Lot = 6f;
+    private const float Street = 10f;
+    private const float BlockPitch = (3 * Lot) + Street;
+
     private static List<Item> BuildCity(int boxes)
     {
         EColor[] palette =
@@ -210,35 +242,70 @@ public static class Demo
             EColor.FromHex("#9FB8C9"), EColor.FromHex("#E5C35E"), EColor.FromHex("#B5C99A"), EColor.FromHex("#F0E6D6"),
             EColor.FromHex("#8C9CB0"), EColor.FromHex("#D4A373"), EColor.FromHex("#C9ADA7"), EColor.FromHex("#A3C4BC"),
         ];
+        var asphalt = EColor.FromHex("#5B6068");
+        var sidewalk = EColor.FromHex("#B9B4AA");
+        var marking = EColor.FromHex("#F4F1E8");
         var random = new Random(7);
-        var items = new List<Item>(boxes + 64);
-        var side = (int)MathF.Ceiling(MathF.Sqrt(boxes));
-        const float spacing = 4f;
-        var offset = (side - 1) * spacing / 2f;
-        for (var i = 0; i < boxes; i++)
+        var items = new List<Item>(boxes * 2);
+        var blocks = (boxes + 8) / 9;
+        var side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(blocks)));
+        var extent = side * BlockPitch;
+        // Block column side / 2 starts just right of x = 0, so the avenue runs along x = 0.
+        var origin = new Vector2(-(side / 2 * BlockPitch) + (Street / 2f), 0f);
+
+        // Streets: one asphalt slab under the whole grid, sidewalks per block, markings on the avenues.
+        items.Add(new Item(PrimitiveShape.Cube, Matrix4x4.CreateScale(extent + (2 * Street), 0.1f, extent + Street) * Matrix4x4.CreateTranslation(origin.X + (extent / 2f) - (Street / 2f), -0.04f, extent / 2f), asphalt));
+        var placed = 0;
+        for (var bz = 0; bz < side && placed < boxes; bz++)
         {
-            var gx = i % side;
-            var gz = i / side;
-            var h = 1.5f + (float)(random.NextDouble() * random.NextDouble() * 9.0);
-            var w = 2.2f + (float)random.NextDouble();
-            var d = 2.2f + (float)random.NextDouble();
-            var pos = new Vector3((gx * spacing) - offset, h / 2f, (gz * spacing) - offset + 20f);
-            var world = Matrix4x4.CreateScale(w, h, d) * Matrix4x4.CreateRotationY((float)(random.NextDouble() * 0.3 - 0.15)) * Matrix4x4.CreateTranslation(pos);
-            items.Add(new Item(PrimitiveShape.Cube, world, palette[random.Next(palette.Length)]));
+            for (var bx = 0; bx < side && placed < boxes; bx++)
+            {
+                var x0 = origin.X + (bx * BlockPitch);
+                var z0 = origin.Y + (bz * BlockPitch) + (Street / 2f);
+                var center = new Vector3(x0 + (1.5f * Lot), 0, z0 + (1.5f * Lot));
+                items.Add(new Item(PrimitiveShape.Cube, Matrix4x4.CreateScale((3 * Lot) + 3f, 0.3f, (3 * Lot) + 3f) * Matrix4x4.CreateTranslation(center + new Vector3(0, 0.1f, 0)), sidewalk));
+                for (var k = 0; k < 9 && placed < boxes; k++, placed++)
+                {
+                    var h = 4f + (float)(random.NextDouble() * random.NextDouble() * 26.0);
+                    var w = Lot - 0.6f - (float)(random.NextDouble() * 1.2);
+                    var d = Lot - 0.6f - (float)(random.NextDouble() * 1.2);
+                    var lot = new Vector3(x0 + ((k % 3) + 0.5f) * Lot, (h / 2f) + 0.25f, z0 + ((k / 3) + 0.5f) * Lot);
+                    var world = Matrix4x4.CreateScale(w, h, d) * Matrix4x4.CreateTranslation(lot);
+                    items.Add(new Item(PrimitiveShape.Cube, world, palette[random.Next(palette.Length)]));
+                }
+            }
         }
 
-        // A street corner in front of the camera: trees (cylinder + sphere), a capsule figure, cones.
-        for (var i = 0; i < 8; i++)
+        for (var z = 2f; z < extent; z += 6f)
         {
-            var x = -14f + (i * 4f);
-            items.Add(new Item(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(0.3f, 2f, 0.3f) * Matrix4x4.CreateTranslation(x, 1f, -14f), EColor.FromHex("#7A5A3C")));
-            items.Add(new Item(PrimitiveShape.Sphere, Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(x, 2.8f, -14f), EColor.FromHex("#5E9E50")));
-            items.Add(new Item(PrimitiveShape.Cone, Matrix4x4.CreateScale(0.5f, 0.8f, 0.5f) * Matrix4x4.CreateTranslation(x + 2f, 0.4f, -17f), EColor.FromHex("#F28C28")));
+            items.Add(new Item(PrimitiveShape.Cube, Matrix4x4.CreateScale(0.25f, 0.02f, 2.5f) * Matrix4x4.CreateTranslation(0, 0.02f, z), marking));
         }
 
-        items.Add(new Item(PrimitiveShape.Capsule, Matrix4x4.CreateScale(0.6f, 0.9f, 0.6f) * Matrix4x4.CreateTranslation(0f, 0.9f, -20f), EColor.FromHex("#1F3A5F")));
-        items.Add(new Item(PrimitiveShape.Sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0f, 2.05f, -20f), EColor.FromHex("#E0B89A")));
-        items.Add(new Item(PrimitiveShape.Cube, Matrix4x4.CreateScale(3f, 0.6f, 1.6f) * Matrix4x4.CreateTranslation(4f, 0.5f, -21f), new EColor(0.3f, 0.6f, 0.9f, 0.5f)));
+        // Along the first stretch of the avenue: trees, lamp posts, cones, an officer and a bus stop.
+        for (var i = 0; i < 10; i++)
+        {
+            var z = 6f + (i * 7f);
+            foreach (var x in (ReadOnlySpan<float>)[-4.3f, 4.3f])
+            {
+                items.Add(new Item(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(0.35f, 2.4f, 0.35f) * Matrix4x4.CreateTranslation(x, 1.2f, z), EColor.FromHex("#7A5A3C")));
+                items.Add(new Item(PrimitiveShape.Sphere, Matrix4x4.CreateScale(2.4f, 2.2f, 2.4f) * Matrix4x4.CreateTranslation(x, 3.3f, z), EColor.FromHex(i % 2 == 0 ? "#5E9E50" : "#6FAE5A")));
+                items.Add(new Item(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(0.15f, 5f, 0.15f) * Matrix4x4.CreateTranslation(x * 0.9f, 2.5f, z + 3.5f), EColor.FromHex("#3C4656")));
+                items.Add(new Item(PrimitiveShape.Sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(x * 0.9f, 5.1f, z + 3.5f), EColor.FromHex("#FFF3C4")));
+            }
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            items.Add(new Item(PrimitiveShape.Cone, Matrix4x4.CreateScale(0.45f, 0.8f, 0.45f) * Matrix4x4.CreateTranslation(-2.5f + (i * 1.2f), 0.4f, 9f), EColor.FromHex("#F28C28")));
+        }
+
+        // An officer: navy capsule body, skin-tone head, cap.
+        items.Add(new Item(PrimitiveShape.Capsule, Matrix4x4.CreateScale(0.55f, 0.85f, 0.4f) * Matrix4x4.CreateTranslation(2.2f, 0.85f, 8f), EColor.FromHex("#1F3A5F")));
+        items.Add(new Item(PrimitiveShape.Sphere, Matrix4x4.CreateScale(0.42f) * Matrix4x4.CreateTranslation(2.2f, 1.95f, 8f), EColor.FromHex("#E0B89A")));
+        items.Add(new Item(PrimitiveShape.Cylinder, Matrix4x4.CreateScale(0.46f, 0.12f, 0.46f) * Matrix4x4.CreateTranslation(2.2f, 2.17f, 8f), EColor.FromHex("#172B47")));
+        // A glass bus shelter to show the translucent pass.
+        items.Add(new Item(PrimitiveShape.Cube, Matrix4x4.CreateScale(0.1f, 2.2f, 3f) * Matrix4x4.CreateTranslation(-4.4f, 1.35f, 14f), new EColor(0.55f, 0.78f, 0.95f, 0.45f)));
+        items.Add(new Item(PrimitiveShape.Cube, Matrix4x4.CreateScale(1.4f, 0.1f, 3.2f) * Matrix4x4.CreateTranslation(-3.8f, 2.5f, 14f), EColor.FromHex("#3C4656")));
         return items;
     }
 

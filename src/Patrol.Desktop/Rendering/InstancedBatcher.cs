@@ -107,8 +107,9 @@ public sealed class InstancedBatcher : IDisposable
         Rlgl.SetUniformMatrix(_shader.InstancedMvpLocation, mvp);
 
         // Meshes without vertex colours read the generic attribute value: white.
-        var white = stackalloc float[4] { 1f, 1f, 1f, 1f };
-        Rlgl.SetVertexAttributeDefault(LitShader.ColorLocation, white, (int)ShaderAttributeDataType.Vec4, 4);
+        // (A local, not an initialised stackalloc: that one allocates an array every call.)
+        var white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(LitShader.ColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
 
         DrawGroups(_opaque);
         Rlgl.DisableDepthMask();
