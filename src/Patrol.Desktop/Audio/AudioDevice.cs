@@ -9,7 +9,9 @@ namespace Patrol.Desktop.Audio;
 /// The sound card, or its absence. Clips are made by <see cref="SoundSynth"/> the first time they are
 /// played (or on <see cref="Preload"/>). One-shot clips are raylib sounds with a few aliases each, so
 /// the same click can overlap itself; looping clips are music streams read from an in-memory WAV,
-/// which loop without a gap (a raylib sound has no loop flag). Call <see cref="Update"/> once a frame.
+/// which loop without a gap (a raylib sound has no loop flag). Loops render on a worker thread, so a
+/// looping voice may start a few hundred milliseconds after <see cref="Play"/> (it reports playing
+/// from the start). Call <see cref="Update"/> once a frame.
 /// Without a device every call is a cheap no-op and "is playing" follows the clip's length, so callers
 /// see the same timing either way.
 /// </summary>
@@ -123,10 +125,8 @@ public sealed class AudioDevice : IDisposable
         var c = GetClip(clip);
         if (looping)
         {
-            v.Stream = c.TakeStream();
-            Raylib.SetMusicVolume(v.Stream, Effective(v));
-            Raylib.PlayMusicStream(v.Stream);
-            v.HasStream = true;
+            // Long loops render in the background; the voice starts in Update once its clip is ready.
+            StartStream(ref v, c);
         }
         else
         {
@@ -222,6 +222,11 @@ public sealed class AudioDevice : IDisposable
                 continue;
             }
 
+            if (IsReady && v.Loop && !v.HasStream && v.Name != null)
+            {
+                StartStream(ref v, GetClip(v.Name));
+            }
+
             if (IsReady && v.HasStream)
             {
                 Raylib.UpdateMusicStream(v.Stream);
@@ -247,6 +252,19 @@ public sealed class AudioDevice : IDisposable
         {
             Raylib.CloseAudioDevice();
         }
+    }
+
+    private void StartStream(ref Voice v, Clip c)
+    {
+        if (!c.TryTakeStream(out var stream))
+        {
+            return;
+        }
+
+        v.Stream = stream;
+        v.HasStream = true;
+        Raylib.SetMusicVolume(v.Stream, Effective(v));
+        Raylib.PlayMusicStream(v.Stream);
     }
 
     private bool IsAudible(in Voice v)
@@ -303,7 +321,7 @@ public sealed class AudioDevice : IDisposable
                 Raylib.StopMusicStream(v.Stream);
                 _clips[v.Name].ReturnStream(v.Stream);
             }
-            else
+            else if (!v.Loop)
             {
                 Raylib.StopSound(v.Sound);
             }
@@ -368,6 +386,7 @@ public sealed class AudioDevice : IDisposable
         private int _nextAlias;
         private unsafe byte* _wav;
         private int _wavSize;
+        private Task<short[]>? _rendering;
 
         private Clip(string name) => Name = name;
 
@@ -378,17 +397,13 @@ public sealed class AudioDevice : IDisposable
         public static unsafe Clip Load(string name)
         {
             var clip = new Clip(name);
-            var pcm = SoundSynth.Generate(name);
             if (SoundSynth.IsLooping(name))
             {
-                // Streams read the WAV in place, so it lives in native memory until the clip goes.
-                var wav = WavFile.Encode(pcm, SoundSynth.SampleRate);
-                clip._wavSize = wav.Length;
-                clip._wav = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-                wav.AsSpan().CopyTo(new Span<byte>(clip._wav, wav.Length));
+                clip._rendering = Task.Run(() => SoundSynth.Generate(name));
             }
             else
             {
+                var pcm = SoundSynth.Generate(name);
                 fixed (short* data = pcm)
                 {
                     var wave = new Wave
@@ -431,29 +446,48 @@ public sealed class AudioDevice : IDisposable
             return s;
         }
 
-        public unsafe Music TakeStream()
+        /// <summary>A stream of this looping clip, or false while it is still being rendered.</summary>
+        public unsafe bool TryTakeStream(out Music music)
         {
+            music = default;
+            if (_wav == null)
+            {
+                if (_rendering == null || !_rendering.IsCompleted)
+                {
+                    return false;
+                }
+
+                // Streams read the WAV in place, so it lives in native memory until the clip goes.
+                var wav = WavFile.Encode(_rendering.Result, SoundSynth.SampleRate);
+                _rendering = null;
+                _wavSize = wav.Length;
+                _wav = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+                wav.AsSpan().CopyTo(new Span<byte>(_wav, wav.Length));
+            }
+
             if (_freeStreams.Count > 0)
             {
-                var m = _freeStreams[^1];
+                music = _freeStreams[^1];
                 _freeStreams.RemoveAt(_freeStreams.Count - 1);
-                return m;
+                return true;
             }
 
             var type = ".wav\0"u8;
             fixed (byte* t = type)
             {
-                var music = Raylib.LoadMusicStreamFromMemory((sbyte*)t, _wav, _wavSize);
-                music.Looping = true;
-                _allStreams.Add(music);
-                return music;
+                music = Raylib.LoadMusicStreamFromMemory((sbyte*)t, _wav, _wavSize);
             }
+
+            music.Looping = true;
+            _allStreams.Add(music);
+            return true;
         }
 
         public void ReturnStream(Music music) => _freeStreams.Add(music);
 
         public unsafe void Dispose()
         {
+            _rendering?.Wait();
             foreach (var m in _allStreams)
             {
                 Raylib.UnloadMusicStream(m);

@@ -410,10 +410,26 @@ public static class SoundSynth
         }
     }
 
+    private static readonly float[] PadTable = BuildPadTable();
+
+    // One cycle of the pad's tone (a sine with a little second and third harmonic), read by table.
+    private static float[] BuildPadTable()
+    {
+        var table = new float[4097];
+        for (var i = 0; i < table.Length; i++)
+        {
+            var p = Tau * i / 4096f;
+            table[i] = MathF.Sin(p) + (0.28f * MathF.Sin(2 * p)) + (0.1f * MathF.Sin(3 * p));
+        }
+
+        return table;
+    }
+
     private static float PadWave(float cycles)
     {
-        var p = Tau * cycles;
-        return MathF.Sin(p) + (0.28f * MathF.Sin(2 * p)) + (0.1f * MathF.Sin(3 * p));
+        var x = (cycles - MathF.Floor(cycles)) * 4096f;
+        var i = (int)x;
+        return float.Lerp(PadTable[i], PadTable[i + 1], x - i);
     }
 
     private static void AddBass(float[] b, float at, float f, float amp)

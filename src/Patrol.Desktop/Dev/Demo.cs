@@ -12,7 +12,7 @@ namespace Patrol.Desktop.Dev;
 
 /// <summary>
 /// Developer scene for the rendering, text, art and audio building blocks: a small lit city grid,
-/// a UI panel, rich text, icons and an aim ring. Flags: --boxes N, --screenshot PATH, --seconds S, --msaa, --no-ui, --sprites (a sheet of every sprite instead of the city), --overview (the whole city in view, from above).
+/// a UI panel, rich text, icons and an aim ring; music plays, Space clicks, S toggles the siren. Flags: --boxes N, --screenshot PATH, --seconds S, --msaa, --no-ui, --sprites (a sheet of every sprite instead of the city), --overview (the whole city in view, from above).
 /// </summary>
 public static class Demo
 {
@@ -109,6 +109,23 @@ public static class Demo
 
             drawn:
                 Raylib.EndDrawing();
+                if (Raylib.IsKeyPressed(KeyboardKey.Space))
+                {
+                    audio.Play("Click");
+                }
+
+                if (Raylib.IsKeyPressed(KeyboardKey.S))
+                {
+                    if (audio.IsPlaying("Siren"))
+                    {
+                        audio.Stop("Siren");
+                    }
+                    else
+                    {
+                        audio.Play("Siren", 0.5f);
+                    }
+                }
+
                 audio.Update();
                 if (GC.GetAllocatedBytesForCurrentThread() != frameAllocStart)
                 {
