@@ -203,13 +203,19 @@ public abstract class Tween
 
         RequireOwnControl();
         var end = LoopCount < 0 ? DelayValue + ((_loop + 1) * LoopDuration) : TotalSpan;
-        MoveTo(end, fire: true);
-        FinishNow();
+        if (!MoveTo(end, fire: true))
+        {
+            FinishNow();
+        }
+        else if (IsComplete)
+        {
+            KillNow(silent: false);
+        }
     }
 
     /// <summary>
-    /// Jumps to <paramref name="time"/> seconds after the delay (all loops counted) without running OnUpdate
-    /// or loop callbacks. A jump to the end completes the tween.
+    /// Jumps to <paramref name="time"/> seconds after the delay (all loops counted) without running
+    /// callbacks on the way (nor those of a sequence's entries). A jump to the end completes the tween.
     /// </summary>
     public void Goto(float time)
     {
@@ -233,9 +239,10 @@ public abstract class Tween
     /// <summary>Advances a top-level tween by a frame's delta; completes and removes it at its end.</summary>
     internal void Advance(double delta)
     {
-        if (MoveTo(_time + delta, fire: true))
+        // OnComplete already ran inside; a completion callback that restarted the tween keeps it going.
+        if (MoveTo(_time + delta, fire: true) && _completed)
         {
-            FinishNow();
+            KillNow(silent: false);
         }
     }
 
@@ -599,7 +606,7 @@ public abstract class Tween
         }
     }
 
-    /// <summary>Completes a top-level tween (OnComplete if not yet run) and removes it.</summary>
+    /// <summary>Completes a top-level tween (OnComplete if not yet run) and removes it, unless OnComplete restarted it.</summary>
     private void FinishNow()
     {
         if (_killed)
@@ -608,7 +615,10 @@ public abstract class Tween
         }
 
         RaiseComplete();
-        KillNow(silent: false);
+        if (!_killed && _completed)
+        {
+            KillNow(silent: false);
+        }
     }
 
     private void RequireOwnControl()

@@ -54,7 +54,7 @@ public static class TweenSetters
         return tween;
     }
 
-    /// <summary>Runs on real time: keeps going while the game is paused (time scale 0).</summary>
+    /// <summary>Runs on real time: keeps going while the game is paused (time scale 0). In a sequence only the sequence's own setting counts.</summary>
     public static T SetUnscaled<T>(this T tween, bool unscaled = true)
         where T : Tween
     {

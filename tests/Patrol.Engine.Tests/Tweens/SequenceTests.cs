@@ -83,6 +83,27 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_restarting_sequence_shows_every_tween_at_its_start_during_a_leading_gap()
+    {
+        using var host = new HeadlessHost();
+        var x = 0f;
+        Tweens.Sequence()
+            .AppendInterval(0.25f)
+            .Append(Tweens.To(() => x, v => x = v, 1f, 0.25f))
+            .Append(Tweens.To(() => x, v => x = v, 2f, 0.25f))
+            .SetLoops(2);
+
+        host.Advance(0.75);
+        Assert.Equal(2f, x);
+
+        // In the second loop's gap the value is where the first tween began, not where the second did.
+        host.Advance(0.1);
+        Assert.Equal(0f, x);
+        host.Advance(0.65);
+        Assert.Equal(2f, x);
+    }
+
+    [Fact]
     public void Tweens_in_a_sequence_belong_to_it()
     {
         using var host = new HeadlessHost();

@@ -156,23 +156,27 @@ public sealed class TweenTimingTests
     public void Back_and_elastic_eases_overshoot_then_settle_exactly_on_the_end(Ease ease, bool beyondEnd, bool belowStart)
     {
         using var host = new HeadlessHost();
-        var value = 2f;
+
+        // Ends where start + (end - start) is not exactly end in floats.
+        const float start = 3.3f, end = -7.9f;
+        var value = start;
         var max = float.MinValue;
         var min = float.MaxValue;
-        Tweens.To(() => value, v => value = v, 12f, 1f).SetEase(ease).OnUpdate(() =>
+        Tweens.To(() => value, v => value = v, end, 1f).SetEase(ease).OnUpdate(() =>
         {
-            max = Math.Max(max, value);
-            min = Math.Min(min, value);
+            var progress = (value - start) / (end - start);
+            max = Math.Max(max, progress);
+            min = Math.Min(min, progress);
         });
 
         host.Advance(1.0);
-        Assert.Equal(12f, value);
-        Assert.Equal(beyondEnd, max > 12.1f);
-        Assert.Equal(belowStart, min < 1.9f);
+        Assert.Equal(end, value);
+        Assert.Equal(beyondEnd, max > 1.01f);
+        Assert.Equal(belowStart, min < -0.01f);
         if (ease == Ease.OutBack)
         {
             // About a tenth of the change past the end.
-            Assert.InRange(max, 12.9f, 13.1f);
+            Assert.InRange(max, 1.09f, 1.11f);
         }
     }
 
@@ -235,6 +239,30 @@ public sealed class TweenTimingTests
         t.Complete();
         Assert.Equal(8f, value);
         Assert.Equal(1, completes);
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
+    public void A_completion_callback_may_restart_its_tween()
+    {
+        using var host = new HeadlessHost();
+        var value = 0f;
+        var rounds = 0;
+        Tween t = null!;
+        t = Tweens.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (++rounds < 3)
+            {
+                t.Restart();
+            }
+        });
+
+        host.Advance(0.75);
+        Assert.True(t.IsActive);
+        Assert.Equal(0.5f, value, 3);
+        host.Advance(0.75);
+        Assert.Equal(3, rounds);
+        Assert.Equal(1f, value);
         Assert.False(t.IsActive);
     }
 
