@@ -17,8 +17,7 @@ namespace Patrol.Engine;
 /// <para>
 /// Callbacks may create, kill, pause or complete any tween (also by id) during the phase: killed tweens
 /// leave an empty slot that is compacted only when no loop over the list is running, so nothing
-/// moves under a loop. The phase
-/// allocates nothing.
+/// moves under a loop. The phase allocates nothing.
 /// </para>
 /// </summary>
 public sealed class TweenRunner
