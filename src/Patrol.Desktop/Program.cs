@@ -9,12 +9,18 @@ public static class Program
             return Dev.SelfCheck.Run();
         }
 
+        var export = Array.IndexOf(args, "--export-sounds");
+        if (export >= 0 && export + 1 < args.Length)
+        {
+            return Dev.SoundExport.Run(args[export + 1]);
+        }
+
         if (Array.IndexOf(args, "--demo") >= 0)
         {
             return Dev.Demo.Run(args);
         }
 
-        Console.Error.WriteLine("usage: CityPatrol --demo [--boxes N] [--screenshot PATH] [--seconds S] | --selfcheck");
+        Console.Error.WriteLine("usage: CityPatrol --demo [--boxes N] [--screenshot PATH] [--seconds S] | --selfcheck | --export-sounds DIR");
         return 2;
     }
 }

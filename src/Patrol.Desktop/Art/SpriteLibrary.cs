@@ -33,8 +33,9 @@ public sealed class SpriteLibrary : IDisposable
 
     public SpriteLibrary()
     {
-        PanelTexture = Upload(PaintPanel(), mipmaps: false);
-        ShadowTexture = Upload(PaintShadow(), mipmaps: false);
+        // Mipmapped: corners are drawn much smaller than painted (radius 32 in the texture, 8–12 on screen).
+        PanelTexture = Upload(PaintPanel(), mipmaps: true);
+        ShadowTexture = Upload(PaintShadow(), mipmaps: true);
         Atlas = BuildAtlas(_sprites);
         _fallback = _sprites[FallbackName];
         _sprites.Remove(FallbackName);

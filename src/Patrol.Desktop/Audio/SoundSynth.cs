@@ -136,7 +136,7 @@ public static class SoundSynth
             var saw = (2 * (p1 - MathF.Floor(p1)) - 1) + (2 * (p2 - MathF.Floor(p2)) - 1);
             lp += (saw - lp) * 0.08f;
             var env = MathF.Min(t / 0.01f, 1f) * MathF.Min((0.5f - t) / 0.08f, 1f);
-            b[i] = lp * env * 0.45f;
+            b[i] = lp * env * 0.28f;
         }
 
         return b;
@@ -145,17 +145,17 @@ public static class SoundSynth
     private static float[] Alert()
     {
         var b = Buffer(0.7f);
-        AddTone(b, 0.00f, 0.14f, 740f, 0.35f);
-        AddTone(b, 0.16f, 0.14f, 988f, 0.35f);
-        AddTone(b, 0.36f, 0.14f, 740f, 0.35f);
-        AddTone(b, 0.52f, 0.16f, 988f, 0.35f);
+        AddTone(b, 0.00f, 0.14f, 740f, 0.25f);
+        AddTone(b, 0.16f, 0.14f, 988f, 0.25f);
+        AddTone(b, 0.36f, 0.14f, 740f, 0.25f);
+        AddTone(b, 0.52f, 0.16f, 988f, 0.25f);
         return b;
     }
 
     private static float[] Beep()
     {
         var b = Buffer(0.16f);
-        AddTone(b, 0f, 0.15f, 1046.5f, 0.4f);
+        AddTone(b, 0f, 0.15f, 1046.5f, 0.25f);
         return b;
     }
 
@@ -233,7 +233,7 @@ public static class SoundSynth
             var f = 1000f + (350f * MathF.Sin(Tau * t / 4f));
             phase += f / (double)SampleRate;
             var x = MathF.Sin(Tau * (float)(phase - Math.Floor(phase)));
-            b[i] = MathF.Tanh(x * 2.2f) * 0.28f;
+            b[i] = MathF.Tanh(x * 2.2f) * 0.18f;
         }
 
         return b;
@@ -260,7 +260,13 @@ public static class SoundSynth
         // Distant traffic: a few soft passes.
         AddPass(b, 1.0f, 3.2f, 0.10f);
         AddPass(b, 4.6f, 2.6f, 0.07f);
-        return CrossfadeLoop(b, (int)(seconds * SampleRate), (int)(fade * SampleRate));
+        var loop = CrossfadeLoop(b, (int)(seconds * SampleRate), (int)(fade * SampleRate));
+        for (var i = 0; i < loop.Length; i++)
+        {
+            loop[i] *= 0.65f;
+        }
+
+        return loop;
     }
 
     private static float[] Music()
@@ -312,7 +318,8 @@ public static class SoundSynth
 
         for (var i = 0; i < b.Length; i++)
         {
-            b[i] = MathF.Tanh(b[i] * 1.2f) * 0.8f;
+            // Soft saturation, then down to background level (about -20 dBFS RMS).
+            b[i] = MathF.Tanh(b[i] * 1.2f) * 0.5f;
         }
 
         return b;

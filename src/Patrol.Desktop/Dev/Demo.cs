@@ -45,6 +45,8 @@ public static class Demo
             using var audio = AudioDevice.Open();
             var text = new RichTextDrawer(fonts, sprites.TryGet);
             var city = BuildCity(boxes);
+            var van = meshes.Upload("Van", BuildVan());
+            var ballMaterial = shader.CreateMaterial(EColor.FromHex("#FD5C5C"));
             var cityExtent = MathF.Ceiling(MathF.Sqrt((boxes + 8) / 9)) * BlockPitch;
             var setup = Stopwatch.StartNew();
             fonts.Load();
@@ -92,7 +94,14 @@ public static class Demo
                     batcher.Add(b.Shape, b.World, b.Color);
                 }
 
+                batcher.Add(van, Matrix4x4.CreateRotationY(0.3f) * Matrix4x4.CreateTranslation(-2.2f, 0f, 18f), EColor.White);
                 batcher.Flush();
+
+                // The standard variant: one mesh through raylib's DrawMesh, and a raylib shape helper.
+                Raylib.DrawMesh(meshes[PrimitiveShape.Sphere].Mesh, ballMaterial, WorldToRaylib.ToRaylibTransform(Matrix4x4.CreateScale(0.8f) * Matrix4x4.CreateTranslation(1.2f, 0.4f, 12f)));
+                Raylib.BeginShaderMode(shader.Standard);
+                Raylib.DrawCube(new Vector3(-1.2f, 0.3f, 11f), 0.6f, 0.6f, 0.6f, new Color(249, 179, 69, 255));
+                Raylib.EndShaderMode();
                 WorldToRaylib.End3D();
 
                 // Rebuilt once a second: a new string is a new parse, and the rest of the frame allocates nothing.
@@ -203,7 +212,8 @@ public static class Demo
         sprites.DrawPanel(panel, 12 * scale, navy);
         text.Draw("Patrol report", R(1220, 140, 620, 60), new TextStyle(44 * scale, white, FontWeight.SemiBold));
         text.Draw(Report, R(1220, 215, 620, 50), new TextStyle(30 * scale, white));
-        text.Draw(Body, R(1220, 275, 620, 160), new TextStyle(26 * scale, white.WithAlpha(0.92f)));
+        // Typewriter: the body appears at 45 characters a second without reflowing.
+        text.Draw(Body, R(1220, 275, 620, 160), new TextStyle(26 * scale, white.WithAlpha(0.92f)), (int)(time * 45f));
 
         // Two buttons: primary light blue, secondary outlined.
         var button = R(1220, 440, 300, 66);
@@ -324,6 +334,29 @@ public static class Demo
         items.Add(new Item(PrimitiveShape.Cube, Matrix4x4.CreateScale(0.1f, 2.2f, 3f) * Matrix4x4.CreateTranslation(-4.4f, 1.35f, 14f), new EColor(0.55f, 0.78f, 0.95f, 0.45f)));
         items.Add(new Item(PrimitiveShape.Cube, Matrix4x4.CreateScale(1.4f, 0.1f, 3.2f) * Matrix4x4.CreateTranslation(-3.8f, 2.5f, 14f), EColor.FromHex("#3C4656")));
         return items;
+    }
+
+    // A two-tone van from boxes with vertex colours: white body, blue stripe, dark windows and wheels.
+    private static MeshData BuildVan()
+    {
+        var b = new MeshBuilder();
+        var white = EColor.FromHex("#F4F4F0");
+        var blue = EColor.FromHex("#1F5FBF");
+        var glass = EColor.FromHex("#2B3A4A");
+        var tyre = EColor.FromHex("#222222");
+        b.Box(new Vector3(-0.95f, 0.35f, -2.2f), new Vector3(0.95f, 0.85f, 2.2f), white);
+        b.Box(new Vector3(-0.96f, 0.85f, -2.21f), new Vector3(0.96f, 1.05f, 2.21f), blue);
+        b.Box(new Vector3(-0.95f, 1.05f, -2.2f), new Vector3(0.95f, 2.1f, 1.2f), white);
+        b.Box(new Vector3(-0.9f, 1.2f, 1.2f), new Vector3(0.9f, 1.95f, 1.5f), glass);
+        b.Box(new Vector3(-0.97f, 1.35f, -1.6f), new Vector3(0.97f, 1.85f, 0.9f), glass);
+        b.Box(new Vector3(-0.3f, 2.1f, 0.2f), new Vector3(0.3f, 2.25f, 0.6f), EColor.FromHex("#FD5C5C"));
+        foreach (var z in (ReadOnlySpan<float>)[-1.4f, 1.4f])
+        {
+            b.Box(new Vector3(-1f, 0f, z - 0.35f), new Vector3(-0.7f, 0.7f, z + 0.35f), tyre);
+            b.Box(new Vector3(0.7f, 0f, z - 0.35f), new Vector3(1f, 0.7f, z + 0.35f), tyre);
+        }
+
+        return b.Build();
     }
 
     private static int IntArg(string[] args, string name, int fallback)

@@ -79,6 +79,8 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Loads (or reloads) all atlases now.</summary>
     public void Load()
     {
+        // Glyphs already queued this frame still point at the old atlases: draw them first.
+        Rlgl.DrawRenderBatchActive();
         Unload();
         var codepoints = new int[_codepoints.Count];
         _codepoints.CopyTo(codepoints);
