@@ -102,7 +102,13 @@ public static class Demo
                 Raylib.BeginShaderMode(shader.Standard);
                 Raylib.DrawCube(new Vector3(-1.2f, 0.3f, 11f), 0.6f, 0.6f, 0.6f, new Color(249, 179, 69, 255));
                 Raylib.EndShaderMode();
+
+                // Markers over heads: a disc with an icon, both facing the camera.
+                var marker = new Vector3(2.2f, 2.9f + (0.08f * MathF.Sin(t * 3f)), 8f);
+                Billboards.Draw(camera, sprites.Get("Circle"), marker, new Vector2(0.7f, 0.7f), EColor.FromHex("#F28C28"), upright: true);
+                Billboards.Draw(camera, sprites.Get("IDCard"), marker - (camera.Forward * 0.01f), new Vector2(0.42f, 0.42f), EColor.White, upright: true);
                 WorldToRaylib.End3D();
+                var label = WorldToRaylib.WorldToScreen(new Vector3(-2.2f, 2.6f, 18f), camera);
 
                 // Rebuilt once a second: a new string is a new parse, and the rest of the frame allocates nothing.
                 if (lastFps < 0 || fpsFrames == 0)
@@ -114,6 +120,7 @@ public static class Demo
                 if (!noUi)
                 {
                     DrawInterface(text, sprites, fpsText, t);
+                    text.Draw("Police van", new Rectangle(label.X - 100, label.Y - 20, 200, 40), new TextStyle(22, EColor.White, FontWeight.SemiBold, HorizontalAlignment.Center, VerticalAlignment.Middle));
                 }
 
             drawn:
@@ -174,6 +181,7 @@ public static class Demo
                 }
             }
 
+            LitShader.FreeMaterial(ballMaterial);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"demo: {frames} frames in {clock.Elapsed.TotalSeconds:F2} s"));
         }
         finally

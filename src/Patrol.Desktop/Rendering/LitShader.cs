@@ -153,7 +153,10 @@ public sealed class LitShader : IDisposable
 
     public void SetCameraPosition(Vector3 position) => Set3(_standard.CameraPosition, _instanced.CameraPosition, position);
 
-    /// <summary>A raylib material using the standard variant, for <c>DrawMesh</c>.</summary>
+    /// <summary>
+    /// A raylib material using the standard variant, for <c>DrawMesh</c>. Free it with
+    /// <see cref="FreeMaterial"/>: raylib's UnloadMaterial would also unload this shared shader.
+    /// </summary>
     public unsafe Material CreateMaterial(Patrol.Engine.Color color)
     {
         var material = Raylib.LoadMaterialDefault();
@@ -161,6 +164,8 @@ public sealed class LitShader : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(color);
         return material;
     }
+
+    public static unsafe void FreeMaterial(Material material) => Raylib.MemFree(material.Maps);
 
     public void Dispose()
     {

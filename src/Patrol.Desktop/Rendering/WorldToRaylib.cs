@@ -79,6 +79,13 @@ public static class WorldToRaylib
     public static Matrix4x4 CurrentViewProjectionRowVector() => Matrix4x4.Transpose(CurrentModelViewProjection());
 
     /// <summary>
+    /// Where an engine-space point lands on the screen, in pixels from the top left (for markers and
+    /// labels drawn in 2D). Points behind the camera come out mirrored; check the direction first.
+    /// </summary>
+    public static Vector2 WorldToScreen(Vector3 point, in RenderCamera camera) =>
+        Raylib.GetWorldToScreen(ToRaylib(point), ToCamera3D(camera));
+
+    /// <summary>
     /// An engine world matrix (row-vector, S*R*T) in the layout raylib's <c>DrawMesh</c> wants.
     /// Inside <see cref="Begin3D"/> the mirror is already in the view, so this is only the transpose.
     /// </summary>
