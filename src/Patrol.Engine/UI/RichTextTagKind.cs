@@ -1,0 +1,15 @@
+namespace Patrol.Engine.UI;
+
+internal enum RichTextTagKind
+{
+    BoldOpen,
+    BoldClose,
+    ItalicOpen,
+    ItalicClose,
+    ColorOpen,
+    ColorClose,
+    SizeOpen,
+    SizeClose,
+    Sprite,
+    LineBreak,
+}
