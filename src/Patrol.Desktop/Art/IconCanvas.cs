@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Patrol.Engine;
 
 namespace Patrol.Desktop.Art;
@@ -58,6 +59,7 @@ public sealed class IconCanvas
         });
 
     /// <summary>Straight-alpha RGBA bytes, row by row from the top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()
     {
         var bytes = new byte[_px.Length];
@@ -79,6 +81,7 @@ public sealed class IconCanvas
 
     private delegate void Blend(ref float r, ref float g, ref float b, ref float a, float cover);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Apply(Func<Vector2, float> shape, float softness, Blend blend)
     {
         // Distances are in design units; one pixel is 1 / Scale units.
@@ -86,20 +89,44 @@ public sealed class IconCanvas
         var edge = MathF.Max(softness, pixel);
         var offsetX = (Width - (DesignSize * Scale)) / 2f;
         var offsetY = (Height - (DesignSize * Scale)) / 2f;
-        for (var y = 0; y < Height; y++)
+
+        // Tiles whose centre is farther from the edge than the tile's reach are wholly in or out, so
+        // only tiles on an edge are sampled pixel by pixel (with some slack for approximate distances).
+        const int tile = 8;
+        var reach = (1.5f * tile * 0.7072f * pixel) + edge;
+        for (var ty = 0; ty < Height; ty += tile)
         {
-            for (var x = 0; x < Width; x++)
+            for (var tx = 0; tx < Width; tx += tile)
             {
-                var p = new Vector2((x + 0.5f - offsetX) / Scale, (y + 0.5f - offsetY) / Scale);
-                var d = shape(p);
-                var cover = Math.Clamp(0.5f - (d / edge), 0f, 1f);
-                if (cover <= 0f)
+                var x1 = Math.Min(tx + tile, Width);
+                var y1 = Math.Min(ty + tile, Height);
+                var center = new Vector2((((tx + x1) / 2f) - offsetX) / Scale, (((ty + y1) / 2f) - offsetY) / Scale);
+                var dc = shape(center);
+                if (dc > reach)
                 {
                     continue;
                 }
 
-                var i = ((y * Width) + x) * 4;
-                blend(ref _px[i], ref _px[i + 1], ref _px[i + 2], ref _px[i + 3], cover);
+                var solid = dc < -reach;
+                for (var y = ty; y < y1; y++)
+                {
+                    for (var x = tx; x < x1; x++)
+                    {
+                        var cover = 1f;
+                        if (!solid)
+                        {
+                            var p = new Vector2((x + 0.5f - offsetX) / Scale, (y + 0.5f - offsetY) / Scale);
+                            cover = Math.Clamp(0.5f - (shape(p) / edge), 0f, 1f);
+                            if (cover <= 0f)
+                            {
+                                continue;
+                            }
+                        }
+
+                        var i = ((y * Width) + x) * 4;
+                        blend(ref _px[i], ref _px[i + 1], ref _px[i + 2], ref _px[i + 3], cover);
+                    }
+                }
             }
         }
     }

@@ -368,30 +368,23 @@ public sealed class SpriteLibrary : IDisposable
 
     private static unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps)
     {
+        // Our own mip chain: alpha-weighted (no dark fringes) and much quicker than the driver's here.
+        var (data, levels) = mipmaps ? MipChain.Build(rgba, width, height) : (rgba, 1);
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* p = data)
         {
             var image = new Image
             {
-                Data = data,
+                Data = p,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        if (mipmaps)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
-
+        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

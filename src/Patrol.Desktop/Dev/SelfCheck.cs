@@ -22,6 +22,7 @@ public static class SelfCheck
         FrustumTests();
         PrimitiveWinding();
         SoundClips();
+        Mipmaps();
         Console.WriteLine($"selfcheck: {_passed} passed, {_failed} failed");
         return _failed == 0 ? 0 : 1;
     }
@@ -193,6 +194,19 @@ public static class SelfCheck
 
             Check(Vector3.Distance(lo, min) < 0.02f && Vector3.Distance(hi, max) < 0.02f, $"{shape} spans {lo}..{hi}");
         }
+    }
+
+    private static void Mipmaps()
+    {
+        // A white pixel among transparent black ones: lower levels stay white and only fade in alpha.
+        var px = new byte[4 * 4 * 4];
+        px[0] = px[1] = px[2] = px[3] = 255;
+        var (data, levels) = Patrol.Desktop.Art.MipChain.Build(px, 4, 4);
+        Check(levels == 3 && data.Length == (16 + 4 + 1) * 4, $"4 × 4 gives 3 levels ({levels})");
+        var l1 = 16 * 4;
+        Check(data[l1] == 255 && data[l1 + 1] == 255 && data[l1 + 2] == 255 && data[l1 + 3] == 64, $"level 1 keeps white and averages alpha ({data[l1]}, {data[l1 + 3]})");
+        Check(data[4] == 255 && data[7] == 0, "the transparent neighbour takes the visible colour");
+        Check(Patrol.Desktop.Art.MipChain.Build(new byte[96 * 96 * 4], 96, 96).Levels == 7, "96 px gives 7 levels");
     }
 
     private static void SoundClips()
