@@ -17,6 +17,9 @@ namespace Patrol.Game.Content;
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true)]
 [JsonSerializable(typeof(AboutInfo))]
+[JsonSerializable(typeof(ItemsFile))]
+[JsonSerializable(typeof(DialogueFile))]
+[JsonSerializable(typeof(PedestrianCaseFile))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

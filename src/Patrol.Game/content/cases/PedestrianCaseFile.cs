@@ -1,0 +1,7 @@
+namespace Patrol.Game.Content;
+
+/// <summary>content/pedestrians.json.</summary>
+public sealed class PedestrianCaseFile
+{
+    public required List<PedestrianCase> pedestrians { get; set; }
+}

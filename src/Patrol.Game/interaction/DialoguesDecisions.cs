@@ -1,0 +1,7 @@
+namespace Patrol.Game;
+
+/// <summary>Lines of a decision; kept with the dialogue records, no conversation reads it.</summary>
+public sealed class DialoguesDecisions
+{
+    public List<string> Lines { get; set; } = [];
+}

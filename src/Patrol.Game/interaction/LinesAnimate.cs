@@ -1,0 +1,22 @@
+using System.Text.Json.Serialization;
+
+namespace Patrol.Game;
+
+/// <summary>One spoken line with the person's gesture.</summary>
+public sealed class LinesAnimate
+{
+    public required string _Lines { get; set; }
+
+    /// <summary>The gesture clip by name (see <see cref="DialogueGestures"/>); empty on officer lines.</summary>
+    public string _AnimationClipName { get; set; } = string.Empty;
+
+    // The resolved clip; set by the scene builder.
+    [JsonIgnore]
+    public object? _AnimationClip { get; set; }
+
+    /// <summary>
+    /// false: the gesture starts with the text. true: it starts when the text is complete and the Next
+    /// button waits for it ("Show_ID" then hands the card over and moves on by itself).
+    /// </summary>
+    public bool isAnimationAfterDialogue { get; set; }
+}
