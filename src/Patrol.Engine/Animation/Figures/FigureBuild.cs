@@ -1,0 +1,9 @@
+namespace Patrol.Engine;
+
+/// <summary>How broad a figure is.</summary>
+public enum FigureBuild
+{
+    Slim,
+    Average,
+    Heavy,
+}

@@ -1,0 +1,11 @@
+namespace Patrol.Engine;
+
+public enum HairStyle
+{
+    Short,
+    Long,
+    Bun,
+    Bald,
+    Ponytail,
+    Curly,
+}

@@ -1,0 +1,10 @@
+namespace Patrol.Engine;
+
+public enum HatStyle
+{
+    None,
+    Cap,
+    PoliceCap,
+    Beanie,
+    HardHat,
+}
