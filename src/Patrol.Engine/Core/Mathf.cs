@@ -8,6 +8,12 @@ public static class Mathf
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>
+    /// A duration given as a float, as the double it was meant to be: 0.3f is 0.30000001192..., which
+    /// would make a 0.3 s wait miss the frame that reaches 0.3 s. Decimal rounds to the float's own digits.
+    /// </summary>
+    public static double Seconds(float seconds) => (double)(decimal)seconds;
+
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
     public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));

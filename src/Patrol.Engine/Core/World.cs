@@ -298,7 +298,7 @@ public sealed class World
     {
         if (delay > 0f)
         {
-            _delayedDestroys.Add((obj, Time.TimeAsDouble + delay));
+            _delayedDestroys.Add((obj, Time.TimeAsDouble + Mathf.Seconds(delay)));
         }
         else
         {

@@ -31,6 +31,15 @@ public sealed class InputState
     /// <summary>False when the pointer is not over the window (or captured for looking around).</summary>
     public bool PointerAvailable { get; set; } = true;
 
+    /// <summary>
+    /// Set by the game each frame: true while it wants mouse-look (the pointer captured and hidden); the
+    /// desktop releases the pointer whenever this is false or a UI element needs it.
+    /// </summary>
+    public bool WantsPointerLock { get; set; }
+
+    /// <summary>Set by the host: true while the pointer is captured for looking around.</summary>
+    public bool PointerLocked { get; set; }
+
     /// <summary>Scroll wheel movement this frame, in notches (positive is up).</summary>
     public float ScrollDelta { get; set; }
 

@@ -188,11 +188,11 @@ public sealed class RoutineRunner
                 break;
             case WaitForSeconds s:
                 r.Wait = RoutineWait.GameSeconds;
-                r.WaitUntilTime = time.TimeAsDouble + s.Seconds;
+                r.WaitUntilTime = time.TimeAsDouble + Mathf.Seconds(s.Seconds);
                 break;
             case WaitForSecondsRealtime s:
                 r.Wait = RoutineWait.RealSeconds;
-                r.WaitUntilTime = time.UnscaledTimeAsDouble + s.Seconds;
+                r.WaitUntilTime = time.UnscaledTimeAsDouble + Mathf.Seconds(s.Seconds);
                 break;
             case WaitUntil:
                 r.Wait = RoutineWait.Until;

@@ -38,7 +38,7 @@ public sealed class InvokeScheduler
             Owner = owner,
             Name = methodName,
             Call = call,
-            Due = _world.Time.TimeAsDouble + Math.Max(0f, seconds),
+            Due = _world.Time.TimeAsDouble + Mathf.Seconds(Math.Max(0f, seconds)),
             Repeat = repeatRate,
         });
     }
@@ -105,7 +105,7 @@ public sealed class InvokeScheduler
 
             if (e.Repeat > 0f)
             {
-                e.Due += e.Repeat;
+                e.Due += Mathf.Seconds(e.Repeat);
                 _entries[i] = e;
             }
             else

@@ -1,0 +1,14 @@
+namespace Patrol.Game.Testing;
+
+/// <summary>Paths of the city HUD's controls.</summary>
+public static class HudPaths
+{
+    public const string PauseButton = "HUD/Controls/PauseButton";
+    public const string PausePanel = "HUD/PausePanel";
+    public const string ResumeButton = "HUD/PausePanel/Card/ResumeButton";
+    public const string HomeButton = "HUD/PausePanel/Card/HomeButton";
+    public const string InteractionButton = "HUD/Controls/InteractionButton";
+    public const string InteractionPanel = "HUD/InteractionPanel";
+    public const string Crosshair = "HUD/Navigation/Crosshair";
+    public const string Navigation = "HUD/Navigation";
+}

@@ -1,0 +1,122 @@
+using System.Collections;
+using Patrol.Engine;
+using Patrol.Engine.UI;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// Loads the city behind the loading screen and hands the carried parts over to it. It survives the load
+/// (one copy only) and removes itself once the city runs.
+/// </summary>
+public sealed class SceneLoader : Behaviour
+{
+    private static readonly WaitForSecondsRealtime BarStep = new(0.02f);
+    private static readonly WaitForSeconds SpawnerPoll = new(0.1f);
+    private static readonly WaitForSeconds HudPoll = new(0.01f);
+    private static readonly WaitForSeconds AfterCars = new(0.3f);
+    private static readonly WaitForSeconds Settle = new(0.02f);
+
+    static SceneLoader() => StaticState.RegisterReset(static () => Instance = null);
+
+    public static SceneLoader? Instance { get; private set; }
+
+    /// <summary>The home screen's camera, hidden when the city takes over.</summary>
+    public GameObject? LoaderCamera { get; set; }
+
+    /// <summary>The cash and gem strip of the selection canvas.</summary>
+    public GameObject? CashStrip { get; set; }
+
+    /// <summary>The load currently in progress, for tests and the loading screen.</summary>
+    public SceneLoadOperation? Operation { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            DestroyImmediate(GameObject);
+            return;
+        }
+
+        Instance = this;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void AsyncLoaderStarter(Image bar) => StartCoroutine(AsyncLoader(bar));
+
+    public void CashEnable() => CashStrip?.SetActive(true);
+
+    public void CashDisable() => CashStrip?.SetActive(false);
+
+    /// <summary>Loads "Gameplay", filling the bar while the background load runs.</summary>
+    public IEnumerator AsyncLoader(Image LoadingFillBar)
+    {
+        var op = World.Current.Scenes.LoadSceneAsync(SceneNames.Gameplay);
+        op.AllowSceneActivation = false;
+        Operation = op;
+
+        while (op.Progress < 0.9f)
+        {
+            if (LoadingFillBar)
+            {
+                LoadingFillBar.FillAmount = Math.Min(1f, LoadingFillBar.FillAmount + 0.004f);
+            }
+
+            yield return BarStep;
+        }
+
+        LoaderCamera?.SetActive(false);
+        op.AllowSceneActivation = true;
+
+        while (CarsParent.Instance is null)
+        {
+            yield return SpawnerPoll;
+        }
+
+        var spawner = CarsParent.Instance;
+        while (GameManager.Instance is null || (GameManager.Instance.EconomyManager is null && GameManager.Instance.EconomyManagerBackup is null))
+        {
+            yield return null;
+        }
+
+        HandOverEconomy(GameManager.Instance);
+
+        while (!spawner.AllCarsLoaded)
+        {
+            yield return null;
+        }
+
+        yield return AfterCars;
+
+        while (UIManager.Instance is null)
+        {
+            yield return HudPoll;
+        }
+
+        // The carried shop parts, the officer's equipment and the dog join the city here once they exist.
+        yield return Settle;
+        Destroy(GameObject);
+    }
+
+    private static void HandOverEconomy(GameManager hub)
+    {
+        if (hub.EconomyManager is null)
+        {
+            if (hub.EconomyManagerBackup is null)
+            {
+                Log.Warning("SceneLoader: the city has no economy component and no backup");
+            }
+
+            hub.EconomyManager = hub.EconomyManagerBackup;
+        }
+
+        hub.economyManagerShifter = true;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Patrol.Game;
+
+public enum SwitchType
+{
+    Music,
+    SFX,
+    Running,
+}

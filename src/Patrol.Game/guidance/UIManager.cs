@@ -1,0 +1,205 @@
+using System.Globalization;
+using Patrol.Engine;
+using Patrol.Engine.UI;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The city's HUD: the officer's on-screen controls, the full-screen panels (0 interaction, 1 tool
+/// selection, 2 pause, 3 task board), the clock and the sprint bar.
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    private static readonly CultureInfo English = CultureInfo.InvariantCulture;
+    private int _lastClockMinute = -1;
+
+    static UIManager() => StaticState.RegisterReset(static () => Instance = null);
+
+    public static UIManager? Instance { get; private set; }
+
+    /// <summary>0 interaction panel, 1 tool selection, 2 pause, 3 task board.</summary>
+    public List<GameObject> Panels { get; } = new();
+
+    /// <summary>HUD buttons hidden while a panel is open (0–4 and 7 always there; 5, 6, 8 the tools).</summary>
+    public List<GameObject> ButtonsToDisable { get; } = new();
+
+    public GameObject? InteractionButton { get; set; }
+
+    public GameObject? InteractionButtonFire { get; set; }
+
+    public GameObject? PauseButton { get; set; }
+
+    public GameObject? ResumeButton { get; set; }
+
+    public Button? WeaponSelectionBtn { get; set; }
+
+    /// <summary>The HUD navigation canvas (markers, crosshair, controls), hidden during stops and pause.</summary>
+    public GameObject? hudNavigationCanvas { get; set; }
+
+    public Image? Sprint_Fill { get; set; }
+
+    public Text? timeText { get; set; }
+
+    public Text? dateText { get; set; }
+
+    public FirstPersonController? Player { get; set; }
+
+    public bool SprintButtonPressed { get; private set; }
+
+    /// <summary>The interaction menus' background (the interaction shows it).</summary>
+    public Action? MenuBGEnabler { get; set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Sprint_Fill is not null && Player is not null && Player.MaxSprintStamina > 0f)
+        {
+            Sprint_Fill.FillAmount = Player.SprintStamina / Player.MaxSprintStamina;
+        }
+
+        var now = Application.Now;
+        var minute = (now.Hour * 60) + now.Minute;
+        if (minute != _lastClockMinute)
+        {
+            // Texts change once a minute, so the clock costs nothing in the frames between.
+            _lastClockMinute = minute;
+            if (timeText is not null)
+            {
+                timeText.Value = now.ToString("h:mm tt", English);
+            }
+
+            if (dateText is not null)
+            {
+                dateText.Value = now.ToString("dd-MMM-yyyy", English);
+            }
+        }
+    }
+
+    /// <summary>Hides the HUD buttons, shows the interaction panel and the menus' background.</summary>
+    public void ShowInteractionPanel(InteractionSubject subject)
+    {
+        _ = subject;
+        ButtonsDisabler();
+        SetPanel(0, true);
+        MenuBGEnabler?.Invoke();
+    }
+
+    public void WeaponSelectionButton()
+    {
+        ButtonsDisabler();
+        SetPanel(1, true);
+    }
+
+    /// <summary>Closes every open panel; the tool-selection button reacts again 2 s later.</summary>
+    public void Back()
+    {
+        CloseAllPanels();
+        if (WeaponSelectionBtn is not null)
+        {
+            WeaponSelectionBtn.Interactable = false;
+        }
+
+        Invoke(nameof(WeaponSelectionButtonEnabler), 2f);
+    }
+
+    public void BackRP() => CloseAllPanels();
+
+    public void WeaponSelectionButtonEnabler()
+    {
+        if (WeaponSelectionBtn is not null)
+        {
+            WeaponSelectionBtn.Interactable = true;
+        }
+    }
+
+    public void ButtonsDisabler()
+    {
+        foreach (var b in ButtonsToDisable)
+        {
+            b.SetActive(false);
+        }
+    }
+
+    public void ButtonsEnabler()
+    {
+        foreach (var b in ButtonsToDisable)
+        {
+            b.SetActive(true);
+        }
+    }
+
+    /// <summary>Pauses the city: navigation hidden, pause panel shown, game time stopped.</summary>
+    public void PauseButtonFunc()
+    {
+        hudNavigationCanvas?.SetActive(false);
+        SetPanel(2, true);
+        PauseButton?.SetActive(false);
+        Time.TimeScale = 0f;
+    }
+
+    public void Resume()
+    {
+        Time.TimeScale = 1f;
+        hudNavigationCanvas?.SetActive(true);
+        SetPanel(2, false);
+        PauseButton?.SetActive(true);
+    }
+
+    /// <summary>The HUD sprint button: toggles running forward and holds sprint for a moment.</summary>
+    public void SprintButton()
+    {
+        Player?.HoldSprint(0.041f);
+        SprintButtonPressed = !SprintButtonPressed;
+        if (Player is not null)
+        {
+            Player.Joystick.Axis = new System.Numerics.Vector2(0f, SprintButtonPressed ? 1f : 0f);
+        }
+    }
+
+    public void SprintCanceller()
+    {
+        if (SprintButtonPressed)
+        {
+            SprintButton();
+        }
+    }
+
+    public void OffSprint()
+    {
+        Player?.ClearSprintHold();
+        SprintButtonPressed = false;
+        if (Player is not null)
+        {
+            Player.Joystick.Enabled = false;
+            Player.Joystick.Reset();
+            Player.Joystick.Enabled = true;
+        }
+    }
+
+    private void CloseAllPanels()
+    {
+        for (var i = 0; i < Panels.Count; i++)
+        {
+            Panels[i].SetActive(false);
+        }
+
+        ButtonsEnabler();
+    }
+
+    private void SetPanel(int index, bool active)
+    {
+        if (index < Panels.Count)
+        {
+            Panels[index].SetActive(active);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Patrol.Game;
+
+public enum AimTargetKind
+{
+    Pedestrian,
+    Car,
+}

@@ -1,0 +1,30 @@
+using Patrol.Engine;
+using Patrol.Game.Content;
+
+namespace Patrol.Game;
+
+/// <summary>The content of the running game, loaded and checked once at start.</summary>
+public sealed class GameContent
+{
+    static GameContent() => StaticState.RegisterReset(static () => Current = null);
+
+    private GameContent(ContentSource source, CaseCatalogue cases)
+    {
+        Source = source;
+        Cases = cases;
+    }
+
+    public static GameContent? Current { get; private set; }
+
+    public ContentSource Source { get; }
+
+    public CaseCatalogue Cases { get; }
+
+    /// <summary>Loads every content file; a bad file throws a <see cref="ContentException"/> naming it.</summary>
+    public static GameContent Load(ContentSource source)
+    {
+        var content = new GameContent(source, CaseCatalogue.Load(source));
+        Current = content;
+        return content;
+    }
+}

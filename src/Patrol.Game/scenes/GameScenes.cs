@@ -1,0 +1,17 @@
+using Patrol.Engine;
+
+namespace Patrol.Game;
+
+/// <summary>The game's scenes and where a run starts.</summary>
+public static class GameScenes
+{
+    public const string DefaultStartScene = SceneNames.Splash;
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(SceneNames.Splash, SplashSceneBuilder.Build);
+        scenes.Register(SceneNames.HomeScreen, HomeSceneBuilder.Build);
+        scenes.Register(SceneNames.Gameplay, GameplaySceneBuilder.Build);
+        scenes.Register(SceneNames.CutScene, CutSceneBuilder.Build);
+    }
+}

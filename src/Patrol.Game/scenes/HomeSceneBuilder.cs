@@ -1,0 +1,181 @@
+using System.Numerics;
+using Patrol.Engine;
+using Patrol.Engine.UI;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The home screen: a small street diorama with the officer behind the menus, the home panel (Play,
+/// Settings, cash and gems), the settings panel with its three switches, and the loading screen. The
+/// run's persistent services are created here (a copy made by a later visit removes itself).
+/// </summary>
+public static class HomeSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        Persistent();
+
+        var camera = Diorama();
+        var loaderObject = new GameObject("SceneLoader");
+        var loader = loaderObject.AddComponent<SceneLoader>();
+        if (loader.IsActiveAndEnabled)
+        {
+            loader.LoaderCamera = camera.GameObject;
+        }
+
+        SoundManager.Create(new GameObject("SoundManager"), insideGame: false);
+        UiKit.CreateEventSystem();
+
+        var canvas = UiKit.CreateCanvas("HomeCanvas", 0);
+        var home = canvas.GameObject.AddComponent<UIManager_Home>();
+        home.Panels.Add(HomePanel(canvas.Transform, home));
+        home.Panels.Add(SettingsPanel(canvas.Transform, home));
+        home.Panels.Add(LoadingPanel(canvas.Transform, home));
+        home.Panels[1].SetActive(false);
+        home.Panels[2].SetActive(false);
+    }
+
+    private static void Persistent()
+    {
+        new GameObject("AdsRespnseHandle").AddComponent<AdsRespnseHandle>();
+        new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
+    }
+
+    private static Camera Diorama()
+    {
+        var root = WorldKit.Group("HomeDiorama");
+        var asphalt = Color.FromHex("#4A4D52");
+        WorldKit.Box(root, "Ground", new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60), Color.FromHex("#6FA35A"));
+        WorldKit.Box(root, "Road", new Vector3(0, 0.01f, 2), new Vector3(60, 0.02f, 8), asphalt);
+        WorldKit.Box(root, "Sidewalk", new Vector3(0, 0.08f, -4), new Vector3(60, 0.16f, 4), Color.FromHex("#B9B4AA"));
+        Color[] facades = [Color.FromHex("#D9A066"), Color.FromHex("#C97B5A"), Color.FromHex("#E3C88F"), Color.FromHex("#B5654B"), Color.FromHex("#D8B49C")];
+        for (var i = 0; i < 6; i++)
+        {
+            var h = 8f + ((i * 7) % 4 * 3f);
+            WorldKit.Box(root, "Building", new Vector3(-20 + (i * 8), h / 2f, -10), new Vector3(7.6f, h, 8), facades[i % facades.Length]);
+            for (var f = 0; f < (int)(h / 3f) - 1; f++)
+            {
+                for (var c = 0; c < 3; c++)
+                {
+                    WorldKit.Box(root, "Window", new Vector3(-22.4f + (i * 8) + (c * 2.4f), 2.5f + (f * 3f), -5.97f), new Vector3(1.2f, 1.4f, 0.05f), Color.FromHex("#9FC3E0"));
+                }
+            }
+        }
+
+        PoliceCar(root, new Vector3(-2.5f, 0, 1.2f));
+        var officer = FigureBuilder.Build(FigureStyle.Officer, root, "Officer");
+        officer.Transform.LocalPosition = new Vector3(1.6f, 0.16f, -2.8f);
+        officer.Transform.LocalRotation = Mathf.Euler(0, 200, 0);
+        var animator = officer.AddComponent<Animator>();
+        animator.Controller = BasicClips.Controller;
+
+        var camGo = new GameObject("HomeCamera");
+        camGo.Transform.SetParent(root, false);
+        camGo.Transform.Position = new Vector3(4.5f, 2.2f, 7.5f);
+        camGo.Transform.LookAt(new Vector3(-0.5f, 1.2f, -1.5f));
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.FarClip = 200f;
+        camGo.AddComponent<AudioListener>();
+        return cam;
+    }
+
+    /// <summary>A recognisable police car from boxes: white body, navy doors, light bar.</summary>
+    public static Transform PoliceCar(Transform parent, Vector3 position, float yaw = 0f)
+    {
+        var car = WorldKit.Group("PoliceCar", parent);
+        car.LocalPosition = position;
+        car.LocalRotation = Mathf.Euler(0, yaw, 0);
+        var white = Color.FromHex("#F4F6F8");
+        var navy = UiPalette.PanelSolid;
+        var glass = Color.FromHex("#2B3A4A");
+        WorldKit.Box(car, "Body", new Vector3(0, 0.65f, 0), new Vector3(4.4f, 0.7f, 1.9f), white);
+        WorldKit.Box(car, "Doors", new Vector3(0.1f, 0.62f, 0), new Vector3(2.2f, 0.5f, 1.92f), navy);
+        WorldKit.Box(car, "Cabin", new Vector3(-0.2f, 1.25f, 0), new Vector3(2.3f, 0.55f, 1.7f), glass);
+        WorldKit.Box(car, "Roof", new Vector3(-0.2f, 1.54f, 0), new Vector3(2.1f, 0.06f, 1.6f), white);
+        var red = WorldKit.Box(car, "LightRed", new Vector3(-0.2f, 1.64f, -0.35f), new Vector3(0.35f, 0.14f, 0.6f), Color.FromHex("#FF3B3B"));
+        red.MaterialName = "Emissive";
+        var blue = WorldKit.Box(car, "LightBlue", new Vector3(-0.2f, 1.64f, 0.35f), new Vector3(0.35f, 0.14f, 0.6f), Color.FromHex("#3B7BFF"));
+        blue.MaterialName = "Emissive";
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i < 2 ? 1.4f : -1.4f;
+            var z = i % 2 == 0 ? 0.95f : -0.95f;
+            var wheel = WorldKit.Shape(car, "Wheel", PrimitiveShape.Cylinder, new Vector3(x, 0.36f, z), new Vector3(0.72f, 0.28f, 0.72f), Color.FromHex("#1E2226"));
+            wheel.Transform.LocalRotation = Mathf.Euler(90, 0, 0);
+        }
+
+        return car;
+    }
+
+    private static GameObject HomePanel(Transform canvas, UIManager_Home home)
+    {
+        var panel = UiKit.Fill(canvas, "HomePanel");
+        var side = UiKit.Panel(panel, "Menu", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(620, 760), pivot: new Vector2(0f, 0.5f));
+        UiKit.Icon(side.Transform, "Badge", "Badge", UiKit.TopCenter, new Vector2(0, -110), 120, UiPalette.Primary);
+        UiKit.TextAt(side.Transform, "Title", "CITY PATROL", 72, UiKit.TopCenter, new Vector2(0, -230), new Vector2(580, 90), bold: true);
+        UiKit.TextAt(side.Transform, "Subtitle", "Keep the streets safe, one stop at a time.", 28, UiKit.TopCenter, new Vector2(0, -300), new Vector2(560, 50), color: UiPalette.TextMuted);
+        UiKit.Button(side.Transform, "PlayButton", "PLAY", UiKit.Center, new Vector2(0, -60), new Vector2(460, 110), home.PlayButton, fontSize: 52);
+        UiKit.Button(side.Transform, "SettingsButton", "SETTINGS", UiKit.Center, new Vector2(0, -200), new Vector2(460, 84), home.SettingButton,
+            color: UiPalette.Secondary, fontSize: 38, icon: "Settings");
+
+        var strip = UiKit.Panel(panel, "CashGems", UiKit.TopRight, new Vector2(-40, -40), new Vector2(520, 84), pivot: UiKit.TopRight);
+        UiKit.Icon(strip.Transform, "CashIcon", "Coin", new Vector2(0f, 0.5f), new Vector2(50, 0), 56);
+        home.GemsCash.CashText = UiKit.TextAt(strip.Transform, "Cash", "0", 36, new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(170, 60), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Icon(strip.Transform, "GemIcon", "Gem", new Vector2(0.5f, 0.5f), new Vector2(50, 0), 56);
+        home.GemsCash.GemText = UiKit.TextAt(strip.Transform, "Gems", "0", 36, new Vector2(0.5f, 0.5f), new Vector2(170, 0), new Vector2(170, 60), TextAnchor.MiddleLeft, bold: true);
+        home.PanelGemsCashParent = strip.GameObject;
+        return panel.GameObject;
+    }
+
+    private static GameObject SettingsPanel(Transform canvas, UIManager_Home home)
+    {
+        var panel = UiKit.Fill(canvas, "SettingsPanel");
+        panel.GameObject.AddComponent<Image>().Color = UiPalette.Backdrop;
+        panel.GameObject.GetComponent<Image>()!.Sprite = "Square";
+        var card = UiKit.Panel(panel, "Card", UiKit.Center, Vector2.Zero, new Vector2(900, 720));
+        UiKit.TextAt(card.Transform, "Title", "SETTINGS", 56, UiKit.TopCenter, new Vector2(0, -70), new Vector2(800, 80), bold: true);
+        string[] labels = ["Music", "Sound effects", "Running"];
+        SwitchType[] types = [SwitchType.Music, SwitchType.SFX, SwitchType.Running];
+        Action[] toggles = [home.MusicSwitchButton, home.SFXButton, home.RunningButton];
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 140 - (i * 130);
+            UiKit.TextAt(card.Transform, labels[i] + "Label", labels[i], 38, UiKit.Center, new Vector2(-170, y), new Vector2(420, 70), TextAnchor.MiddleLeft);
+            home.SwitchHandles.Add(Switch(card.Transform, types[i], new Vector2(230, y), toggles[i]));
+        }
+
+        UiKit.Button(card.Transform, "LaterButton", "LATER", UiKit.BottomCenter, new Vector2(-200, 90), new Vector2(340, 90), home.LaterButton, color: UiPalette.Secondary);
+        UiKit.Button(card.Transform, "ApplyButton", "APPLY", UiKit.BottomCenter, new Vector2(200, 90), new Vector2(340, 90), home.ApplyButton);
+        return panel.GameObject;
+    }
+
+    private static SwitchHandle Switch(Transform parent, SwitchType type, Vector2 position, Action toggle)
+    {
+        var button = UiKit.Button(parent, type + "Switch", string.Empty, UiKit.Center, position, new Vector2(300, 80), toggle, color: UiPalette.Good);
+        var track = button.GetComponent<Image>()!;
+        var knob = UiKit.Node(button.Transform, "Handle", UiKit.Center, new Vector2(100, 0), new Vector2(64, 64));
+        var knobImage = knob.GameObject.AddComponent<Image>();
+        knobImage.Sprite = "Circle";
+        knobImage.RaycastTarget = false;
+        var on = UiKit.TextAt(button.Transform, "On_Text", "ON", 30, UiKit.Center, new Vector2(-50, 0), new Vector2(120, 60), bold: true);
+        var off = UiKit.TextAt(button.Transform, "Off_Text", "OFF", 30, UiKit.Center, new Vector2(50, 0), new Vector2(120, 60), bold: true);
+        return new SwitchHandle { SwitchType = type, Handle = knob, On_Text = on.GameObject, Off_Text = off.GameObject, Track = track };
+    }
+
+    private static GameObject LoadingPanel(Transform canvas, UIManager_Home home)
+    {
+        var panel = UiKit.Fill(canvas, "LoadingPanel");
+        var bg = panel.GameObject.AddComponent<Image>();
+        bg.Sprite = "Square";
+        bg.Color = UiPalette.PanelSolid;
+        UiKit.Icon(panel, "Badge", "Badge", UiKit.Center, new Vector2(0, 160), 160, UiPalette.Primary);
+        UiKit.TextAt(panel, "Title", "CITY PATROL", 64, UiKit.Center, new Vector2(0, 20), new Vector2(1000, 90), bold: true);
+        home.LoadingText = UiKit.TextAt(panel, "LoadingText", "Loading.", 40, UiKit.BottomCenter, new Vector2(0, 240), new Vector2(600, 60));
+        home.LoadingFillBar = UiKit.Bar(panel, "LoadingBar", UiKit.BottomCenter, new Vector2(0, 170), new Vector2(900, 36), UiPalette.Primary);
+        UiKit.TextAt(panel, "Tip", "Tip: rest the crosshair on a pedestrian to stop them for a check.", 28, UiKit.BottomCenter,
+            new Vector2(0, 100), new Vector2(1400, 50), color: UiPalette.TextMuted);
+        return panel.GameObject;
+    }
+}

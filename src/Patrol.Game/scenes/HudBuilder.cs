@@ -1,0 +1,77 @@
+using System.Numerics;
+using Patrol.Engine;
+using Patrol.Engine.UI;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The city's HUD: crosshair, clock, sprint bar, pause and interaction buttons, and the full-screen
+/// panels (interaction, tool selection, pause, task board).
+/// </summary>
+public static class HudBuilder
+{
+    public static UIManager Build(FirstPersonController player, PauseManager pause)
+    {
+        var canvas = UiKit.CreateCanvas("HUD", 10);
+        var hud = canvas.GameObject.AddComponent<UIManager>();
+        hud.Player = player;
+
+        // The navigation layer: crosshair and the quiet on-screen information.
+        var nav = UiKit.Fill(canvas.Transform, "Navigation");
+        hud.hudNavigationCanvas = nav.GameObject;
+        var crosshair = UiKit.Icon(nav, "Crosshair", "Crosshair", UiKit.Center, Vector2.Zero, 44);
+        crosshair.RaycastTarget = false;
+        player.Crosshair = crosshair;
+
+        var clock = UiKit.Panel(nav, "Clock", UiKit.TopCenter, new Vector2(0, -24), new Vector2(300, 92), pivot: UiKit.TopCenter);
+        hud.timeText = UiKit.TextAt(clock.Transform, "Time", "", 36, UiKit.TopCenter, new Vector2(0, -28), new Vector2(280, 44), bold: true);
+        hud.dateText = UiKit.TextAt(clock.Transform, "Date", "", 24, UiKit.TopCenter, new Vector2(0, -66), new Vector2(280, 32), color: UiPalette.TextMuted);
+
+        // Controls that hide while a panel is open.
+        var controls = UiKit.Fill(canvas.Transform, "Controls");
+        var pauseButton = UiKit.IconButton(controls, "PauseButton", "Pause", UiKit.TopRight, new Vector2(-70, -70), 96, hud.PauseButtonFunc);
+        hud.PauseButton = pauseButton.GameObject;
+
+        var sprint = UiKit.Panel(controls, "Sprint", UiKit.BottomLeft, new Vector2(40, 40), new Vector2(380, 110), pivot: UiKit.BottomLeft);
+        UiKit.TextAt(sprint.Transform, "Label", "SPRINT  (Shift)", 26, UiKit.TopCenter, new Vector2(0, -26), new Vector2(340, 36), color: UiPalette.TextMuted);
+        hud.Sprint_Fill = UiKit.Bar(sprint.Transform, "StaminaBar", UiKit.BottomCenter, new Vector2(0, 30), new Vector2(330, 30), UiPalette.Primary);
+        hud.Sprint_Fill.FillAmount = 1f;
+
+        var interact = UiKit.Button(controls, "InteractionButton", "STOP  (E)", UiKit.BottomRight, new Vector2(-200, 90), new Vector2(300, 100),
+            player.OnUse.Invoke, icon: "Hand");
+        hud.InteractionButton = interact.GameObject;
+
+        hud.ButtonsToDisable.Add(pauseButton.GameObject);
+        hud.ButtonsToDisable.Add(sprint.GameObject);
+        hud.ButtonsToDisable.Add(interact.GameObject);
+
+        // Full-screen panels, by index.
+        var interaction = UiKit.Fill(canvas.Transform, "InteractionPanel");
+        var tools = UiKit.Fill(canvas.Transform, "ToolSelectionPanel");
+        var pausePanel = PausePanel(canvas.Transform, hud, pause);
+        var board = UiKit.Fill(canvas.Transform, "TaskBoardPanel");
+        hud.Panels.Add(interaction.GameObject);
+        hud.Panels.Add(tools.GameObject);
+        hud.Panels.Add(pausePanel);
+        hud.Panels.Add(board.GameObject);
+        foreach (var p in hud.Panels)
+        {
+            p.SetActive(false);
+        }
+
+        return hud;
+    }
+
+    private static GameObject PausePanel(Transform canvas, UIManager hud, PauseManager pause)
+    {
+        var panel = UiKit.Backdrop(canvas, "PausePanel");
+        var card = UiKit.Panel(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(720, 560));
+        UiKit.Icon(card.Transform, "Icon", "Pause", UiKit.TopCenter, new Vector2(0, -90), 90, UiPalette.Primary);
+        UiKit.TextAt(card.Transform, "Title", "PAUSED", 60, UiKit.TopCenter, new Vector2(0, -190), new Vector2(600, 80), bold: true);
+        var resume = UiKit.Button(card.Transform, "ResumeButton", "RESUME", UiKit.Center, new Vector2(0, -60), new Vector2(460, 100), hud.Resume);
+        hud.ResumeButton = resume.GameObject;
+        UiKit.Button(card.Transform, "HomeButton", "HOME", UiKit.Center, new Vector2(0, -190), new Vector2(460, 90), pause.Home,
+            color: UiPalette.Secondary, icon: "Home");
+        return panel.GameObject;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Patrol.Engine;
+
+namespace Patrol.Game;
+
+/// <summary>The officer in first person: a capsule body that collides, a camera at eye height, mouse look.</summary>
+public static class OfficerBuilder
+{
+    public const float EyeHeight = 1.65f;
+
+    public static FirstPersonController Build(Vector3 position, float yaw)
+    {
+        var root = new GameObject("Player") { Layer = GameLayers.Player, Tag = "Player" };
+        var motor = root.AddComponent<CharacterMotor>();
+        motor.Radius = 0.35f;
+        motor.Height = 1.8f;
+        motor.Center = new Vector3(0, 0.9f, 0);
+
+        var head = new GameObject("PlayerCamera") { Tag = "MainCamera" };
+        head.Transform.SetParent(root.Transform, false);
+        head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
+        var cam = head.AddComponent<Camera>();
+        cam.FieldOfView = 62f;
+        cam.NearClip = 0.05f;
+        cam.FarClip = 300f;
+        head.AddComponent<AudioListener>();
+
+        var look = root.AddComponent<MouseLook>();
+        look.Body = root.Transform;
+        look.Head = head.Transform;
+
+        var controller = root.AddComponent<FirstPersonController>();
+        controller.Motor = motor;
+        controller.Look = look;
+        controller.PlayerCamera = cam;
+        controller.Teleport(position, yaw);
+        return controller;
+    }
+}

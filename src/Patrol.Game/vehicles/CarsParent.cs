@@ -1,0 +1,50 @@
+using Patrol.Engine;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The run's parked-car spawner. The loading screen waits for it and for <see cref="AllCarsLoaded"/>;
+/// with no authored cars the city counts as loaded at once.
+/// </summary>
+public sealed class CarsParent : Behaviour
+{
+    private int _boolcounter;
+
+    static CarsParent() => StaticState.RegisterReset(static () => Instance = null);
+
+    public static CarsParent? Instance { get; private set; }
+
+    /// <summary>Cars whose bodies must be loaded before the city counts as ready.</summary>
+    public List<GameObject> Area1Cars { get; } = new();
+
+    public bool AllCarsLoaded { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            DestroyImmediate(GameObject);
+            return;
+        }
+
+        Instance = this;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start() => AllCarsLoaded = _boolcounter >= Area1Cars.Count;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>One more body loaded.</summary>
+    public void CounterIncreaser()
+    {
+        _boolcounter++;
+        AllCarsLoaded = _boolcounter >= Area1Cars.Count;
+    }
+}
