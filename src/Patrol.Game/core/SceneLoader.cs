@@ -16,9 +16,11 @@ public sealed class SceneLoader : Behaviour
     private static readonly WaitForSeconds AfterCars = new(0.3f);
     private static readonly WaitForSeconds Settle = new(0.02f);
 
-    static SceneLoader() => StaticState.RegisterReset(static () => Instance = null);
+    private static SceneLoader? _instance;
 
-    public static SceneLoader? Instance { get; private set; }
+    static SceneLoader() => StaticState.RegisterReset(static () => _instance = null);
+
+    public static SceneLoader? Instance => _instance;
 
     /// <summary>The home screen's camera, hidden when the city takes over.</summary>
     public GameObject? LoaderCamera { get; set; }
@@ -29,25 +31,9 @@ public sealed class SceneLoader : Behaviour
     /// <summary>The load currently in progress, for tests and the loading screen.</summary>
     public SceneLoadOperation? Operation { get; private set; }
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
+    protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
 
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => PersistentSingleton.Release(ref _instance, this);
 
     public void AsyncLoaderStarter(Image bar) => StartCoroutine(AsyncLoader(bar));
 

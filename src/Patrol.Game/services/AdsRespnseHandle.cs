@@ -8,9 +8,11 @@ namespace Patrol.Game;
 /// </summary>
 public sealed class AdsRespnseHandle : Behaviour
 {
-    static AdsRespnseHandle() => StaticState.RegisterReset(static () => Instance = null);
+    private static AdsRespnseHandle? _instance;
 
-    public static AdsRespnseHandle? Instance { get; private set; }
+    static AdsRespnseHandle() => StaticState.RegisterReset(static () => _instance = null);
+
+    public static AdsRespnseHandle? Instance => _instance;
 
     /// <summary>True from the end of the loading bar's first leg until Home is pressed.</summary>
     public bool isGameplayScene { get; set; }
@@ -18,23 +20,7 @@ public sealed class AdsRespnseHandle : Behaviour
     /// <summary>A full-screen panel is open in the city.</summary>
     public bool UIOpenedBool { get; set; }
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
+    protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
 
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => PersistentSingleton.Release(ref _instance, this);
 }

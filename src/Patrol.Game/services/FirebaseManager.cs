@@ -10,9 +10,11 @@ namespace Patrol.Game;
 /// </summary>
 public sealed class FirebaseManager : Behaviour
 {
-    static FirebaseManager() => StaticState.RegisterReset(static () => Instance = null);
+    private static FirebaseManager? _instance;
 
-    public static FirebaseManager? Instance { get; private set; }
+    static FirebaseManager() => StaticState.RegisterReset(static () => _instance = null);
+
+    public static FirebaseManager? Instance => _instance;
 
     /// <summary>The store-review component on the same object (set by the scene builder).</summary>
     public Behaviour? AndroidReviewManager { get; set; }
@@ -24,27 +26,11 @@ public sealed class FirebaseManager : Behaviour
     /// <summary>Called once the service is ready: starts the one-time country lookup.</summary>
     public Action? CountryLookupStarter { get; set; }
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
 
     protected override void Start() => Invoke(nameof(InitFireBase), 1f);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => PersistentSingleton.Release(ref _instance, this);
 
     public void InitFireBase()
     {

@@ -10,36 +10,22 @@ public sealed class CarsParent : Behaviour
 {
     private int _boolcounter;
 
-    static CarsParent() => StaticState.RegisterReset(static () => Instance = null);
+    private static CarsParent? _instance;
 
-    public static CarsParent? Instance { get; private set; }
+    static CarsParent() => StaticState.RegisterReset(static () => _instance = null);
+
+    public static CarsParent? Instance => _instance;
 
     /// <summary>Cars whose bodies must be loaded before the city counts as ready.</summary>
     public List<GameObject> Area1Cars { get; } = new();
 
     public bool AllCarsLoaded { get; private set; }
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
 
     protected override void Start() => AllCarsLoaded = _boolcounter >= Area1Cars.Count;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => PersistentSingleton.Release(ref _instance, this);
 
     /// <summary>One more body loaded.</summary>
     public void CounterIncreaser()
