@@ -8,4 +8,10 @@ public sealed class Collision
     public Collider Collider { get; }
 
     public GameObject GameObject => Collider.GameObject;
+
+    /// <summary>The other side's body, when it has one.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>The other side's body transform when it has a body, else its collider's transform.</summary>
+    public Transform Transform => Rigidbody?.Transform ?? Collider.Transform;
 }

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Patrol.Engine;
+
+/// <summary>A disc on the ground that walking agents go around this frame (an obstacle or an agent standing still).</summary>
+internal struct AvoidCircle
+{
+    public Vector2 Center;
+    public float Radius;
+    public GameObject Owner;
+}
