@@ -176,7 +176,7 @@ public sealed class FirstPersonController : Behaviour
         {
             var origin = cam.Transform.Position;
             var dir = cam.Transform.Forward;
-            if (Physics.Raycast(origin, dir, out var hit, InteractionReach, AimMask))
+            if (Physics.Raycast(origin, dir, out var hit, InteractionReach, AimMask, QueryTriggers.Ignore))
             {
                 var target = hit.Collider.GetComponentInParent<AimTarget>();
                 if (target is not null && target.Subject is not null)
