@@ -6,12 +6,13 @@ using Raylib_cs;
 namespace Patrol.Desktop.Audio;
 
 /// <summary>
-/// The sound card, or its absence. Clips are made by <see cref="SoundSynth"/> the first time they are
-/// played (or on <see cref="Preload"/>). One-shot clips are raylib sounds with a few aliases each, so
-/// the same click can overlap itself; looping clips are music streams read from an in-memory WAV,
-/// which loop without a gap (a raylib sound has no loop flag). Loops render on a worker thread, so a
-/// looping voice may start a few hundred milliseconds after <see cref="Play"/> (it reports playing
-/// from the start). Call <see cref="Update"/> once a frame.
+/// The sound card, or its absence. A clip is a <see cref="ClipKey"/> (name and exact length) whose
+/// samples come from <see cref="Renderer"/> (by default the named <see cref="SoundSynth"/> recipe),
+/// rendered on a worker thread ahead of use by <see cref="Preload"/> or, for short clips, on the spot.
+/// A voice that does not loop plays as a raylib sound (a few aliases per clip, so the same click can
+/// overlap itself); a looping voice plays as a music stream read from an in-memory WAV, which loops
+/// without a gap. A voice whose clip is still rendering starts in <see cref="Update"/> once it is
+/// ready (it reports playing from the start). Call <see cref="Update"/> once a frame.
 /// Without a device every call is a cheap no-op and "is playing" follows the clip's length, so callers
 /// see the same timing either way.
 /// </summary>
@@ -20,7 +21,10 @@ public sealed class AudioDevice : IDisposable
     private const int MaxVoices = 64;
     private const int AliasesPerClip = 4;
 
-    private readonly Dictionary<string, Clip> _clips = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Clips up to this long are rendered on the spot when asked for before they are ready.</summary>
+    private const float RenderNowSeconds = 3f;
+
+    private readonly Dictionary<ClipKey, Clip> _clips = new();
     private readonly Voice[] _voices = new Voice[MaxVoices];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private int _nextId = 1;
@@ -32,6 +36,12 @@ public sealed class AudioDevice : IDisposable
 
     /// <summary>True when a sound card was opened.</summary>
     public bool IsReady { get; }
+
+    /// <summary>
+    /// Makes the samples of a clip (mono, <see cref="SoundSynth.SampleRate"/>, about ±1). Called on
+    /// worker threads, so it must not touch shared state. Set it before the first clip is asked for.
+    /// </summary>
+    public Func<ClipKey, float[]> Renderer { get; set; } = static key => SoundSynth.Render(key.Name);
 
     public float MasterVolume
     {
@@ -66,6 +76,21 @@ public sealed class AudioDevice : IDisposable
         }
     }
 
+    /// <summary>Voices sounding now (for the debug overlay).</summary>
+    public int ActiveVoices
+    {
+        get
+        {
+            var n = 0;
+            foreach (ref readonly var v in _voices.AsSpan())
+            {
+                n += v.Active ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
     /// <summary>Opens the default sound card; without one, logs once and plays silently.</summary>
     public static AudioDevice Open()
     {
@@ -79,60 +104,80 @@ public sealed class AudioDevice : IDisposable
         return new AudioDevice(ready);
     }
 
-    /// <summary>Length of a clip in seconds.</summary>
+    /// <summary>Length of a named synth recipe in seconds.</summary>
     public static float GetLength(string clip) => SoundSynth.Duration(clip);
 
-    /// <summary>Renders and loads clips ahead of their first use.</summary>
+    /// <summary>Starts rendering named recipes at their own lengths in the background.</summary>
     public void Preload(params string[] clips)
     {
         foreach (var name in clips)
         {
-            GetClip(name);
+            Preload(new ClipKey(name, SoundSynth.Duration(name)));
+        }
+    }
+
+    /// <summary>Starts rendering a clip in the background (no-op without a device or when already known).</summary>
+    public void Preload(ClipKey clip)
+    {
+        if (IsReady && !_clips.ContainsKey(clip))
+        {
+            _clips[clip] = Clip.Begin(clip, Renderer);
+        }
+    }
+
+    /// <summary>True once every preloaded clip has its samples.</summary>
+    public bool AllRendered
+    {
+        get
+        {
+            foreach (var c in _clips.Values)
+            {
+                if (!c.IsRendered)
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
     }
 
     /// <summary>
-    /// Starts <paramref name="clip"/> and returns a voice id (never 0) for <see cref="Stop(int)"/>,
-    /// <see cref="IsPlaying(int)"/> and <see cref="SetVolume"/>. <paramref name="loop"/> defaults to the
-    /// clip's own nature (music, siren, ambience and scanner loop).
+    /// Plays a named recipe at its own length; <paramref name="loop"/> defaults to the recipe's nature
+    /// (music, siren, ambience and scanner loop). Returns a voice id (never 0).
     /// </summary>
-    public int Play(string clip, float volume = 1f, AudioChannel channel = AudioChannel.Effects, bool? loop = null)
+    public int Play(string clip, float volume = 1f, AudioChannel channel = AudioChannel.Effects, bool? loop = null) =>
+        Start(new ClipKey(clip, SoundSynth.Duration(clip)), loop ?? SoundSynth.IsLooping(clip), volume, 1f, 0f, channel);
+
+    /// <summary>
+    /// Starts a voice of <paramref name="clip"/> and returns its id (never 0) for the other calls.
+    /// <paramref name="startTime"/> only applies to looping voices (streams can seek, sounds cannot).
+    /// </summary>
+    public int Start(ClipKey clip, bool loop, float volume, float pitch, float startTime, AudioChannel channel = AudioChannel.Effects)
     {
-        var looping = loop ?? SoundSynth.IsLooping(clip);
         var slot = FreeSlot();
         ref var v = ref _voices[slot];
         v = new Voice
         {
             Id = _nextId++,
-            Name = clip,
+            Key = clip,
             Channel = channel,
             Volume = Math.Clamp(volume, 0f, 1f),
-            Loop = looping,
+            Pitch = SafePitch(pitch),
+            Loop = loop,
             Started = _clock.Elapsed.TotalSeconds,
-            Length = SoundSynth.Duration(clip),
+            StartTime = Math.Max(0f, startTime),
             Active = true,
+            Pending = true,
         };
         if (_nextId == int.MaxValue)
         {
             _nextId = 1;
         }
 
-        if (!IsReady)
+        if (IsReady)
         {
-            return v.Id;
-        }
-
-        var c = GetClip(clip);
-        if (looping)
-        {
-            // Long loops render in the background; the voice starts in Update once its clip is ready.
-            StartStream(ref v, c);
-        }
-        else
-        {
-            v.Sound = c.NextAlias();
-            Raylib.SetSoundVolume(v.Sound, Effective(v));
-            Raylib.PlaySound(v.Sound);
+            TryBegin(ref v, allowWait: true);
         }
 
         return v.Id;
@@ -140,21 +185,19 @@ public sealed class AudioDevice : IDisposable
 
     public void Stop(int voice)
     {
-        for (var i = 0; i < _voices.Length; i++)
+        var i = Find(voice);
+        if (i >= 0)
         {
-            if (_voices[i].Active && _voices[i].Id == voice)
-            {
-                Release(ref _voices[i]);
-            }
+            Release(ref _voices[i]);
         }
     }
 
-    /// <summary>Stops every voice playing <paramref name="clip"/>.</summary>
+    /// <summary>Stops every voice playing the named clip (any length).</summary>
     public void Stop(string clip)
     {
         for (var i = 0; i < _voices.Length; i++)
         {
-            if (_voices[i].Active && string.Equals(_voices[i].Name, clip, StringComparison.OrdinalIgnoreCase))
+            if (_voices[i].Active && string.Equals(_voices[i].Key.Name, clip, StringComparison.OrdinalIgnoreCase))
             {
                 Release(ref _voices[i]);
             }
@@ -174,22 +217,15 @@ public sealed class AudioDevice : IDisposable
 
     public bool IsPlaying(int voice)
     {
-        foreach (ref readonly var v in _voices.AsSpan())
-        {
-            if (v.Active && v.Id == voice)
-            {
-                return IsAudible(v);
-            }
-        }
-
-        return false;
+        var i = Find(voice);
+        return i >= 0 && IsAudible(_voices[i]);
     }
 
     public bool IsPlaying(string clip)
     {
         foreach (ref readonly var v in _voices.AsSpan())
         {
-            if (v.Active && string.Equals(v.Name, clip, StringComparison.OrdinalIgnoreCase) && IsAudible(v))
+            if (v.Active && string.Equals(v.Key.Name, clip, StringComparison.OrdinalIgnoreCase) && IsAudible(v))
             {
                 return true;
             }
@@ -200,18 +236,118 @@ public sealed class AudioDevice : IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        for (var i = 0; i < _voices.Length; i++)
+        var i = Find(voice);
+        if (i >= 0)
         {
             ref var v = ref _voices[i];
-            if (v.Active && v.Id == voice)
-            {
-                v.Volume = Math.Clamp(volume, 0f, 1f);
-                Apply(ref v);
-            }
+            v.Volume = Math.Clamp(volume, 0f, 1f);
+            Apply(ref v);
         }
     }
 
-    /// <summary>Feeds the looping streams and retires finished voices. Once a frame.</summary>
+    public void SetPitch(int voice, float pitch)
+    {
+        var i = Find(voice);
+        if (i < 0)
+        {
+            return;
+        }
+
+        ref var v = ref _voices[i];
+        v.Pitch = SafePitch(pitch);
+        if (!IsReady || v.Pending)
+        {
+            return;
+        }
+
+        if (v.HasStream)
+        {
+            Raylib.SetMusicPitch(v.Stream, v.Pitch);
+        }
+        else
+        {
+            Raylib.SetSoundPitch(v.Sound, v.Pitch);
+        }
+    }
+
+    /// <summary>A playing sound that starts looping restarts when it ends; a stream that stops looping ends at its end.</summary>
+    public void SetLoop(int voice, bool loop)
+    {
+        var i = Find(voice);
+        if (i < 0)
+        {
+            return;
+        }
+
+        ref var v = ref _voices[i];
+        v.Loop = loop;
+        if (v.HasStream)
+        {
+            var m = v.Stream;
+            m.Looping = loop;
+            v.Stream = m;
+        }
+    }
+
+    public void SetPaused(int voice, bool paused)
+    {
+        var i = Find(voice);
+        if (i < 0)
+        {
+            return;
+        }
+
+        ref var v = ref _voices[i];
+        if (v.Paused == paused)
+        {
+            return;
+        }
+
+        v.Paused = paused;
+        if (!IsReady || v.Pending)
+        {
+            return;
+        }
+
+        if (v.HasStream)
+        {
+            if (paused)
+            {
+                Raylib.PauseMusicStream(v.Stream);
+            }
+            else
+            {
+                Raylib.ResumeMusicStream(v.Stream);
+            }
+        }
+        else if (paused)
+        {
+            Raylib.PauseSound(v.Sound);
+        }
+        else
+        {
+            Raylib.ResumeSound(v.Sound);
+        }
+    }
+
+    /// <summary>Moves a looping voice to <paramref name="seconds"/> into its clip (sounds cannot seek).</summary>
+    public void Seek(int voice, float seconds)
+    {
+        var i = Find(voice);
+        if (i < 0)
+        {
+            return;
+        }
+
+        ref var v = ref _voices[i];
+        v.StartTime = Math.Max(0f, seconds);
+        if (IsReady && v.HasStream)
+        {
+            Raylib.SeekMusicStream(v.Stream, Math.Min(v.StartTime, Math.Max(0f, v.Key.Length - 0.01f)));
+        }
+    }
+
+    /// <summary>Starts voices whose clips became ready, feeds the streams and retires finished voices. Once a frame.</summary>
     public void Update()
     {
         for (var i = 0; i < _voices.Length; i++)
@@ -222,14 +358,21 @@ public sealed class AudioDevice : IDisposable
                 continue;
             }
 
-            if (IsReady && v.Loop && !v.HasStream && v.Name != null)
+            if (IsReady)
             {
-                StartStream(ref v, GetClip(v.Name));
-            }
-
-            if (IsReady && v.HasStream)
-            {
-                Raylib.UpdateMusicStream(v.Stream);
+                if (v.Pending)
+                {
+                    TryBegin(ref v, allowWait: false);
+                }
+                else if (v.HasStream)
+                {
+                    Raylib.UpdateMusicStream(v.Stream);
+                }
+                else if (v.Loop && !v.Paused && !Raylib.IsSoundPlaying(v.Sound))
+                {
+                    // A sound that was switched to looping after it started: go round again.
+                    Raylib.PlaySound(v.Sound);
+                }
             }
 
             if (!IsAudible(v))
@@ -254,39 +397,97 @@ public sealed class AudioDevice : IDisposable
         }
     }
 
-    private void StartStream(ref Voice v, Clip c)
+    private static float SafePitch(float pitch)
     {
-        if (!c.TryTakeStream(out var stream))
+        var p = MathF.Abs(pitch);
+        return float.IsFinite(p) ? Math.Clamp(p, 0.05f, 8f) : 1f;
+    }
+
+    private void TryBegin(ref Voice v, bool allowWait)
+    {
+        var clip = GetClip(v.Key);
+        if (!clip.IsRendered && !(allowWait && v.Key.Length <= RenderNowSeconds && clip.WaitRendered()))
         {
             return;
         }
 
-        v.Stream = stream;
-        v.HasStream = true;
-        Raylib.SetMusicVolume(v.Stream, Effective(v));
-        Raylib.PlayMusicStream(v.Stream);
+        if (v.Loop)
+        {
+            if (!clip.TryTakeStream(out var stream))
+            {
+                return;
+            }
+
+            v.Stream = stream;
+            v.HasStream = true;
+            v.Pending = false;
+            Raylib.SetMusicVolume(v.Stream, Effective(v));
+            Raylib.SetMusicPitch(v.Stream, v.Pitch);
+            Raylib.PlayMusicStream(v.Stream);
+            if (v.StartTime > 0f)
+            {
+                Raylib.SeekMusicStream(v.Stream, Math.Min(v.StartTime, Math.Max(0f, v.Key.Length - 0.01f)));
+            }
+
+            if (v.Paused)
+            {
+                Raylib.PauseMusicStream(v.Stream);
+            }
+        }
+        else
+        {
+            if (!clip.TryTakeSound(out var sound))
+            {
+                v.Pending = false; // an empty clip: nothing to hear, the clock still runs
+                return;
+            }
+
+            v.Sound = sound;
+            v.HasSound = true;
+            v.Pending = false;
+            Raylib.SetSoundVolume(v.Sound, Effective(v));
+            Raylib.SetSoundPitch(v.Sound, v.Pitch);
+            Raylib.PlaySound(v.Sound);
+            if (v.Paused)
+            {
+                Raylib.PauseSound(v.Sound);
+            }
+        }
+    }
+
+    private int Find(int voice)
+    {
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            if (_voices[i].Active && _voices[i].Id == voice)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private bool IsAudible(in Voice v)
     {
-        if (v.Loop)
+        if (v.Loop || v.Paused)
         {
             return true;
         }
 
-        if (!IsReady)
+        if (!IsReady || v.Pending || (!v.HasSound && !v.HasStream))
         {
-            return _clock.Elapsed.TotalSeconds - v.Started < v.Length;
+            return _clock.Elapsed.TotalSeconds - v.Started < v.Key.Length / v.Pitch;
         }
 
-        return Raylib.IsSoundPlaying(v.Sound);
+        return v.HasStream ? Raylib.IsMusicStreamPlaying(v.Stream) : Raylib.IsSoundPlaying(v.Sound);
     }
 
     private float Effective(in Voice v) => v.Volume * (v.Channel == AudioChannel.Music ? _music : _effects);
 
     private void Apply(ref Voice v)
     {
-        if (!IsReady)
+        if (!IsReady || v.Pending)
         {
             return;
         }
@@ -295,7 +496,7 @@ public sealed class AudioDevice : IDisposable
         {
             Raylib.SetMusicVolume(v.Stream, Effective(v));
         }
-        else
+        else if (v.HasSound)
         {
             Raylib.SetSoundVolume(v.Sound, Effective(v));
         }
@@ -314,14 +515,14 @@ public sealed class AudioDevice : IDisposable
 
     private void Release(ref Voice v)
     {
-        if (IsReady)
+        if (IsReady && !v.Pending)
         {
             if (v.HasStream)
             {
                 Raylib.StopMusicStream(v.Stream);
-                _clips[v.Name].ReturnStream(v.Stream);
+                _clips[v.Key].ReturnStream(v.Stream);
             }
-            else if (!v.Loop)
+            else if (v.HasSound)
             {
                 Raylib.StopSound(v.Sound);
             }
@@ -332,7 +533,7 @@ public sealed class AudioDevice : IDisposable
 
     private int FreeSlot()
     {
-        var oldest = 0;
+        var oldest = -1;
         for (var i = 0; i < _voices.Length; i++)
         {
             if (!_voices[i].Active)
@@ -340,23 +541,24 @@ public sealed class AudioDevice : IDisposable
                 return i;
             }
 
-            if (!_voices[i].Loop && _voices[i].Started < _voices[oldest].Started)
+            if (!_voices[i].Loop && (oldest < 0 || _voices[i].Started < _voices[oldest].Started))
             {
                 oldest = i;
             }
         }
 
-        // All busy: the oldest one-shot makes room.
+        // All busy: the oldest one-shot makes room (or, with only loops, the first voice).
+        oldest = Math.Max(oldest, 0);
         Release(ref _voices[oldest]);
         return oldest;
     }
 
-    private Clip GetClip(string name)
+    private Clip GetClip(ClipKey key)
     {
-        if (!_clips.TryGetValue(name, out var clip))
+        if (!_clips.TryGetValue(key, out var clip))
         {
-            clip = IsReady ? Clip.Load(name) : Clip.Silent(name);
-            _clips[name] = clip;
+            clip = Clip.Begin(key, Renderer);
+            _clips[key] = clip;
         }
 
         return clip;
@@ -365,14 +567,18 @@ public sealed class AudioDevice : IDisposable
     private struct Voice
     {
         public int Id;
-        public string Name;
+        public ClipKey Key;
         public AudioChannel Channel;
         public float Volume;
+        public float Pitch;
         public bool Loop;
+        public bool Paused;
         public double Started;
-        public float Length;
+        public float StartTime;
         public bool Active;
+        public bool Pending;
         public Sound Sound;
+        public bool HasSound;
         public Music Stream;
         public bool HasStream;
     }
@@ -381,29 +587,54 @@ public sealed class AudioDevice : IDisposable
     {
         private readonly List<Music> _freeStreams = new();
         private readonly List<Music> _allStreams = new();
-        private Sound _sound;
+        private readonly Task<short[]> _rendering;
         private Sound[] _aliases = [];
+        private bool _soundsMade;
         private int _nextAlias;
         private unsafe byte* _wav;
         private int _wavSize;
-        private Task<short[]>? _rendering;
 
-        private Clip(string name) => Name = name;
-
-        public string Name { get; }
-
-        public static Clip Silent(string name) => new(name);
-
-        public static unsafe Clip Load(string name)
+        private Clip(ClipKey key, Task<short[]> rendering)
         {
-            var clip = new Clip(name);
-            if (SoundSynth.IsLooping(name))
+            Key = key;
+            _rendering = rendering;
+        }
+
+        public ClipKey Key { get; }
+
+        public bool IsRendered => _rendering.IsCompleted;
+
+        public static Clip Begin(ClipKey key, Func<ClipKey, float[]> renderer) =>
+            new(key, Task.Run(() => Fit(renderer(key), key.Length)));
+
+        /// <summary>Waits for the samples; false when rendering failed (logged once).</summary>
+        public bool WaitRendered()
+        {
+            try
             {
-                clip._rendering = Task.Run(() => SoundSynth.Generate(name));
+                _rendering.Wait();
+                return true;
             }
-            else
+            catch (AggregateException e)
             {
-                var pcm = SoundSynth.Generate(name);
+                Log.Error($"audio: clip \"{Key.Name}\" could not be made: {e.InnerException?.Message}");
+                return false;
+            }
+        }
+
+        public unsafe bool TryTakeSound(out Sound sound)
+        {
+            sound = default;
+            if (!_soundsMade)
+            {
+                _soundsMade = true;
+                var pcm = Samples();
+                if (pcm.Length == 0)
+                {
+                    return false;
+                }
+
+                Sound main;
                 fixed (short* data = pcm)
                 {
                     var wave = new Wave
@@ -414,22 +645,22 @@ public sealed class AudioDevice : IDisposable
                         Channels = 1,
                         Data = data,
                     };
-                    clip._sound = Raylib.LoadSoundFromWave(wave);
+                    main = Raylib.LoadSoundFromWave(wave);
                 }
 
-                clip._aliases = new Sound[AliasesPerClip];
-                clip._aliases[0] = clip._sound;
+                _aliases = new Sound[AliasesPerClip];
+                _aliases[0] = main;
                 for (var i = 1; i < AliasesPerClip; i++)
                 {
-                    clip._aliases[i] = Raylib.LoadSoundAlias(clip._sound);
+                    _aliases[i] = Raylib.LoadSoundAlias(main);
                 }
             }
 
-            return clip;
-        }
+            if (_aliases.Length == 0)
+            {
+                return false;
+            }
 
-        public Sound NextAlias()
-        {
             // Prefer an alias that is not playing; otherwise restart the one after the last used.
             for (var k = 0; k < _aliases.Length; k++)
             {
@@ -437,29 +668,30 @@ public sealed class AudioDevice : IDisposable
                 if (!Raylib.IsSoundPlaying(_aliases[i]))
                 {
                     _nextAlias = (i + 1) % _aliases.Length;
-                    return _aliases[i];
+                    sound = _aliases[i];
+                    return true;
                 }
             }
 
-            var s = _aliases[_nextAlias];
+            sound = _aliases[_nextAlias];
             _nextAlias = (_nextAlias + 1) % _aliases.Length;
-            return s;
+            return true;
         }
 
-        /// <summary>A stream of this looping clip, or false while it is still being rendered.</summary>
+        /// <summary>A stream of this clip for a looping voice, or false when it has no samples.</summary>
         public unsafe bool TryTakeStream(out Music music)
         {
             music = default;
             if (_wav == null)
             {
-                if (_rendering == null || !_rendering.IsCompleted)
+                var pcm = Samples();
+                if (pcm.Length == 0)
                 {
                     return false;
                 }
 
                 // Streams read the WAV in place, so it lives in native memory until the clip goes.
-                var wav = WavFile.Encode(_rendering.Result, SoundSynth.SampleRate);
-                _rendering = null;
+                var wav = WavFile.Encode(pcm, SoundSynth.SampleRate);
                 _wavSize = wav.Length;
                 _wav = (byte*)NativeMemory.Alloc((nuint)wav.Length);
                 wav.AsSpan().CopyTo(new Span<byte>(_wav, wav.Length));
@@ -469,6 +701,7 @@ public sealed class AudioDevice : IDisposable
             {
                 music = _freeStreams[^1];
                 _freeStreams.RemoveAt(_freeStreams.Count - 1);
+                music.Looping = true;
                 return true;
             }
 
@@ -487,7 +720,15 @@ public sealed class AudioDevice : IDisposable
 
         public unsafe void Dispose()
         {
-            _rendering?.Wait();
+            try
+            {
+                _rendering.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Reported when it was first needed.
+            }
+
             foreach (var m in _allStreams)
             {
                 Raylib.UnloadMusicStream(m);
@@ -502,7 +743,7 @@ public sealed class AudioDevice : IDisposable
 
             if (_aliases.Length > 0)
             {
-                Raylib.UnloadSound(_sound);
+                Raylib.UnloadSound(_aliases[0]);
             }
 
             if (_wav != null)
@@ -511,5 +752,31 @@ public sealed class AudioDevice : IDisposable
                 _wav = null;
             }
         }
+
+        // Exactly the asked length: longer renders end in a short fade, shorter ones are padded with silence.
+        private static short[] Fit(float[] samples, float seconds)
+        {
+            var frames = Math.Max(0, (int)MathF.Round(seconds * SoundSynth.SampleRate));
+            if (samples.Length != frames)
+            {
+                var fitted = new float[frames];
+                var n = Math.Min(frames, samples.Length);
+                Array.Copy(samples, fitted, n);
+                if (samples.Length > frames)
+                {
+                    var fade = Math.Min(n, SoundSynth.SampleRate / 100);
+                    for (var i = 0; i < fade; i++)
+                    {
+                        fitted[n - 1 - i] *= i / (float)fade;
+                    }
+                }
+
+                samples = fitted;
+            }
+
+            return SoundSynth.ToPcm(samples);
+        }
+
+        private short[] Samples() => WaitRendered() ? _rendering.Result : [];
     }
 }

@@ -14,7 +14,6 @@ public static class SoundSynth
     // Music: 90 beats a minute, 8 bars of 4/4.
     private const float Bpm = 90f;
     private const int Bars = 8;
-    private static readonly float Beat = 60f / Bpm;
 
     private static readonly Dictionary<string, (float Seconds, bool Loop, Func<float[]> Render)> Recipes = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -24,14 +23,14 @@ public static class SoundSynth
         ["Correct"] = (0.6f, false, Correct),
         ["Wrong"] = (0.5f, false, Wrong),
         ["Alert"] = (0.7f, false, Alert),
-        ["Scan"] = (2f, true, Scan),
+        ["Scan"] = (2f, true, () => Scan(2f)),
         ["Beep"] = (0.16f, false, Beep),
         ["Coin"] = (0.45f, false, Coin),
         ["Whoosh"] = (0.5f, false, Whoosh),
         ["Siren"] = (4f, true, Siren),
         ["Footstep"] = (0.14f, false, Footstep),
-        ["Ambience"] = (8f, true, Ambience),
-        ["Music"] = (Bars * 4 * 60f / Bpm, true, Music),
+        ["Ambience"] = (8f, true, () => Ambience(8f)),
+        ["Music"] = (Bars * 4 * 60f / Bpm, true, () => Music(Bars * 4 * 60f / Bpm)),
     };
 
     public static IEnumerable<string> Names => Recipes.Keys;
@@ -44,12 +43,11 @@ public static class SoundSynth
     /// <summary>Length in seconds, known without rendering.</summary>
     public static float Duration(string name) => Recipes.TryGetValue(name, out var r) ? r.Seconds : 0.04f;
 
-    /// <summary>Renders a clip; unknown names give the soft click.</summary>
-    public static short[] Generate(string name)
-    {
-        var samples = Recipes.TryGetValue(name, out var r) ? r.Render() : Click();
-        return ToPcm(samples);
-    }
+    /// <summary>Renders a clip as 16-bit samples; unknown names give the soft click.</summary>
+    public static short[] Generate(string name) => ToPcm(Render(name));
+
+    /// <summary>Renders a clip as float samples (about ±1); unknown names give the soft click.</summary>
+    public static float[] Render(string name) => Recipes.TryGetValue(name, out var r) ? r.Render() : Click();
 
     public static short[] ToPcm(float[] samples)
     {
@@ -70,14 +68,14 @@ public static class SoundSynth
         return pcm;
     }
 
-    private static float[] Buffer(float seconds) => new float[(int)(seconds * SampleRate)];
+    internal static float[] Buffer(float seconds) => new float[(int)(seconds * SampleRate)];
 
-    private static float T(int i) => i / (float)SampleRate;
+    internal static float T(int i) => i / (float)SampleRate;
 
-    private static float Env(float t, float attack, float decay) =>
+    internal static float Env(float t, float attack, float decay) =>
         t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
 
-    private static float[] Click()
+    internal static float[] Click()
     {
         var b = Buffer(0.04f);
         var rng = new Random(1);
@@ -92,7 +90,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Tap()
+    internal static float[] Tap()
     {
         var b = Buffer(0.06f);
         var phase = 0f;
@@ -106,7 +104,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Chime()
+    internal static float[] Chime()
     {
         var b = Buffer(1.2f);
         AddBell(b, 0f, 1318.5f, 0.5f, 0.35f);
@@ -114,7 +112,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Correct()
+    internal static float[] Correct()
     {
         var b = Buffer(0.6f);
         AddPluck(b, 0f, 783.99f, 0.45f, 0.12f);
@@ -123,7 +121,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Wrong()
+    internal static float[] Wrong()
     {
         var b = Buffer(0.5f);
         float p1 = 0, p2 = 0, lp = 0;
@@ -142,7 +140,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Alert()
+    internal static float[] Alert()
     {
         var b = Buffer(0.7f);
         AddTone(b, 0.00f, 0.14f, 740f, 0.25f);
@@ -152,14 +150,14 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Beep()
+    internal static float[] Beep()
     {
         var b = Buffer(0.16f);
         AddTone(b, 0f, 0.15f, 1046.5f, 0.25f);
         return b;
     }
 
-    private static float[] Coin()
+    internal static float[] Coin()
     {
         var b = Buffer(0.45f);
         AddTone(b, 0f, 0.07f, 987.77f, 0.3f, square: true);
@@ -167,7 +165,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Whoosh()
+    internal static float[] Whoosh()
     {
         var b = Buffer(0.5f);
         var rng = new Random(5);
@@ -185,7 +183,7 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Footstep()
+    internal static float[] Footstep()
     {
         var b = Buffer(0.14f);
         var rng = new Random(9);
@@ -202,27 +200,28 @@ public static class SoundSynth
     }
 
     // Loops: every oscillator runs a whole number of cycles over the loop, so the end meets the start.
-    private static float[] Scan()
+    /// <summary>Scanner hum with a sweep that rises and falls once per loop of <paramref name="seconds"/>.</summary>
+    internal static float[] Scan(float seconds)
     {
-        var b = Buffer(2f);
+        var b = Buffer(seconds);
         var phase = 0.0;
         for (var i = 0; i < b.Length; i++)
         {
             var t = T(i);
             var hum = (MathF.Sin(Tau * 120f * t) * 0.35f) + (MathF.Sin(Tau * 240f * t) * 0.15f) + (MathF.Sin(Tau * 360f * t) * 0.06f);
             // The sweep rises and falls once per loop: 900 → 1500 → 900 Hz.
-            var u = t / 2f;
+            var u = t / seconds;
             var f = 900 + (600 * (1 - MathF.Abs((2 * u) - 1)));
             phase += f / (double)SampleRate;
             var sweep = MathF.Sin(Tau * (float)(phase - Math.Floor(phase))) * 0.12f;
-            var pulse = 0.75f + (0.25f * MathF.Sin(Tau * 4f * t));
+            var pulse = 0.75f + (0.25f * MathF.Sin(Tau * MathF.Max(1f, MathF.Round(4f * seconds)) * u));
             b[i] = (hum + sweep) * pulse * 0.6f;
         }
 
         return b;
     }
 
-    private static float[] Siren()
+    internal static float[] Siren()
     {
         var b = Buffer(4f);
         var phase = 0.0;
@@ -239,10 +238,10 @@ public static class SoundSynth
         return b;
     }
 
-    private static float[] Ambience()
+    /// <summary>City ambience, a seamless loop of <paramref name="seconds"/>.</summary>
+    internal static float[] Ambience(float seconds)
     {
-        const float seconds = 8f;
-        const float fade = 1f;
+        var fade = MathF.Min(1f, seconds / 4f);
         var b = Buffer(seconds + fade);
         var rng = new Random(3);
         float brown = 0, lp = 0, hiss = 0;
@@ -253,13 +252,19 @@ public static class SoundSynth
             brown = (brown + (white * 0.02f)) * 0.995f;
             lp += (white - lp) * 0.05f;
             hiss += (white - hiss) * 0.5f;
-            var swell = 0.8f + (0.2f * MathF.Sin(Tau * t / 8f));
+            var swell = 0.8f + (0.2f * MathF.Sin(Tau * t / seconds));
             b[i] = ((brown * 2.5f) + (lp * 0.12f) + ((hiss - lp) * 0.015f)) * swell * 0.5f;
         }
 
-        // Distant traffic: a few soft passes.
-        AddPass(b, 1.0f, 3.2f, 0.10f);
-        AddPass(b, 4.6f, 2.6f, 0.07f);
+        // Distant traffic: a soft pass every four seconds or so.
+        var passes = Math.Max(1, (int)(seconds / 4f));
+        var rng2 = new Random(11);
+        for (var p = 0; p < passes; p++)
+        {
+            var at = (p * seconds / passes) + ((float)rng2.NextDouble() * 0.8f);
+            AddPass(b, at, 2.4f + ((float)rng2.NextDouble() * 1.2f), 0.06f + ((float)rng2.NextDouble() * 0.05f));
+        }
+
         var loop = CrossfadeLoop(b, (int)(seconds * SampleRate), (int)(fade * SampleRate));
         for (var i = 0; i < loop.Length; i++)
         {
@@ -269,11 +274,17 @@ public static class SoundSynth
         return loop;
     }
 
-    private static float[] Music()
+    /// <summary>
+    /// The background music as a seamless loop of <paramref name="seconds"/>: the four chords held for as
+    /// many bars each as bring the tempo closest to 90 beats a minute.
+    /// </summary>
+    internal static float[] Music(float seconds)
     {
-        var length = (int)(Bars * 4 * Beat * SampleRate);
+        var barsPerChord = Math.Max(1, (int)MathF.Round(seconds * Bpm / 60f / 16f));
+        var beat = seconds / (barsPerChord * 16f);
+        var length = (int)MathF.Round(seconds * SampleRate);
         var b = new float[length];
-        // Cmaj7 – Am7 – Fmaj7 – G6, two bars each: warm, open, resolves back to the start.
+        // Cmaj7 – Am7 – Fmaj7 – G6: warm, open, resolves back to the start.
         int[][] chords =
         [
             [48, 55, 59, 64],
@@ -282,37 +293,37 @@ public static class SoundSynth
             [43, 50, 52, 59],
         ];
         int[] roots = [36, 33, 29, 31];
-        var bar = 4 * Beat;
+        var bar = 4 * beat;
         for (var c = 0; c < chords.Length; c++)
         {
-            var start = c * 2 * bar;
+            var start = c * barsPerChord * bar;
             foreach (var note in chords[c])
             {
-                AddPad(b, start, (2 * bar) + 0.4f, Midi(note), 0.075f);
+                AddPad(b, start, (barsPerChord * bar) + 0.4f, Midi(note), 0.075f);
             }
 
-            for (var barInChord = 0; barInChord < 2; barInChord++)
+            for (var barInChord = 0; barInChord < barsPerChord; barInChord++)
             {
                 var barStart = start + (barInChord * bar);
                 AddBass(b, barStart, Midi(roots[c]), 0.32f);
-                AddBass(b, barStart + (2 * Beat), Midi(roots[c]), 0.26f);
-                AddBass(b, barStart + (3.5f * Beat), Midi(roots[c] + 7), 0.16f);
+                AddBass(b, barStart + (2 * beat), Midi(roots[c]), 0.26f);
+                AddBass(b, barStart + (3.5f * beat), Midi(roots[c] + 7), 0.16f);
                 for (var step = 0; step < 8; step++)
                 {
                     // Arpeggio over the chord, one octave up, very soft.
-                    var tone = chords[c][(step * 3 % 4 + barInChord) % 4] + 12;
-                    AddPluckWrapped(b, barStart + (step * Beat / 2), Midi(tone), step % 2 == 0 ? 0.06f : 0.04f);
+                    var tone = chords[c][((step * 3 % 4) + barInChord) % 4] + 12;
+                    AddPluckWrapped(b, barStart + (step * beat / 2), Midi(tone), step % 2 == 0 ? 0.06f : 0.04f);
                 }
 
                 AddKick(b, barStart, 0.32f);
-                AddKick(b, barStart + (2 * Beat), 0.26f);
+                AddKick(b, barStart + (2 * beat), 0.26f);
                 for (var step = 0; step < 8; step++)
                 {
-                    AddHat(b, barStart + (step * Beat / 2), step % 2 == 1 ? 0.05f : 0.025f, (c * 16) + (barInChord * 8) + step);
+                    AddHat(b, barStart + (step * beat / 2), step % 2 == 1 ? 0.05f : 0.025f, (c * 8 * barsPerChord) + (barInChord * 8) + step);
                 }
 
-                AddSnap(b, barStart + Beat, 0.06f, c * 2 + barInChord);
-                AddSnap(b, barStart + (3 * Beat), 0.06f, (c * 2) + barInChord + 50);
+                AddSnap(b, barStart + beat, 0.06f, (c * barsPerChord) + barInChord);
+                AddSnap(b, barStart + (3 * beat), 0.06f, (c * barsPerChord) + barInChord + 50);
             }
         }
 
@@ -325,9 +336,9 @@ public static class SoundSynth
         return b;
     }
 
-    private static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
+    internal static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 
-    private static void AddTone(float[] b, float at, float seconds, float f, float amp, bool square = false)
+    internal static void AddTone(float[] b, float at, float seconds, float f, float amp, bool square = false)
     {
         var start = (int)(at * SampleRate);
         var n = (int)(seconds * SampleRate);
@@ -339,7 +350,7 @@ public static class SoundSynth
         }
     }
 
-    private static void AddPluck(float[] b, float at, float f, float amp, float decay, bool square = false)
+    internal static void AddPluck(float[] b, float at, float f, float amp, float decay, bool square = false)
     {
         var start = (int)(at * SampleRate);
         for (var i = 0; start + i < b.Length; i++)
@@ -355,7 +366,7 @@ public static class SoundSynth
         }
     }
 
-    private static void AddBell(float[] b, float at, float f, float amp, float decay)
+    internal static void AddBell(float[] b, float at, float f, float amp, float decay)
     {
         var start = (int)(at * SampleRate);
         for (var i = 0; start + i < b.Length; i++)
@@ -368,13 +379,13 @@ public static class SoundSynth
         }
     }
 
-    private static float Wave(float cycles, bool square)
+    internal static float Wave(float cycles, bool square)
     {
         var x = MathF.Sin(Tau * cycles);
         return square ? (x + (MathF.Sin(Tau * 3 * cycles) / 3f) + (MathF.Sin(Tau * 5 * cycles) / 5f)) * 0.8f : x;
     }
 
-    private static void AddPass(float[] b, float at, float seconds, float amp)
+    internal static void AddPass(float[] b, float at, float seconds, float amp)
     {
         var start = (int)(at * SampleRate);
         var n = (int)(seconds * SampleRate);
@@ -389,7 +400,7 @@ public static class SoundSynth
         }
     }
 
-    private static float[] CrossfadeLoop(float[] b, int length, int fade)
+    internal static float[] CrossfadeLoop(float[] b, int length, int fade)
     {
         var loop = new float[length];
         Array.Copy(b, loop, length);
@@ -403,7 +414,7 @@ public static class SoundSynth
     }
 
     // The music's voices write modulo the loop length, so tails ring into the start of the next pass.
-    private static void AddPad(float[] b, float at, float seconds, float f, float amp)
+    internal static void AddPad(float[] b, float at, float seconds, float f, float amp)
     {
         var start = (int)(at * SampleRate);
         var n = (int)(seconds * SampleRate);
@@ -439,7 +450,7 @@ public static class SoundSynth
         return float.Lerp(PadTable[i], PadTable[i + 1], x - i);
     }
 
-    private static void AddBass(float[] b, float at, float f, float amp)
+    internal static void AddBass(float[] b, float at, float f, float amp)
     {
         var start = (int)(at * SampleRate);
         var n = (int)(0.9f * SampleRate);
@@ -452,7 +463,7 @@ public static class SoundSynth
         }
     }
 
-    private static void AddPluckWrapped(float[] b, float at, float f, float amp)
+    internal static void AddPluckWrapped(float[] b, float at, float f, float amp)
     {
         var start = (int)(at * SampleRate);
         var n = (int)(0.6f * SampleRate);
@@ -465,7 +476,7 @@ public static class SoundSynth
         }
     }
 
-    private static void AddKick(float[] b, float at, float amp)
+    internal static void AddKick(float[] b, float at, float amp)
     {
         var start = (int)(at * SampleRate);
         var n = (int)(0.3f * SampleRate);
@@ -478,7 +489,7 @@ public static class SoundSynth
         }
     }
 
-    private static void AddHat(float[] b, float at, float amp, int seed)
+    internal static void AddHat(float[] b, float at, float amp, int seed)
     {
         var start = (int)(at * SampleRate);
         var n = (int)(0.05f * SampleRate);
@@ -493,7 +504,7 @@ public static class SoundSynth
         }
     }
 
-    private static void AddSnap(float[] b, float at, float amp, int seed)
+    internal static void AddSnap(float[] b, float at, float amp, int seed)
     {
         var start = (int)(at * SampleRate);
         var n = (int)(0.12f * SampleRate);

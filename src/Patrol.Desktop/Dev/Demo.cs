@@ -7,6 +7,7 @@ using Patrol.Desktop.Rendering;
 using Patrol.Desktop.Text;
 using Raylib_cs;
 using EColor = Patrol.Engine.Color;
+using PrimitiveShape = Patrol.Engine.PrimitiveShape;
 
 namespace Patrol.Desktop.Dev;
 

@@ -3,6 +3,7 @@ using Patrol.Desktop.Audio;
 using Patrol.Desktop.Rendering;
 using Patrol.Desktop.Text;
 using EColor = Patrol.Engine.Color;
+using PrimitiveShape = Patrol.Engine.PrimitiveShape;
 
 namespace Patrol.Desktop.Dev;
 
@@ -155,8 +156,9 @@ public static class SelfCheck
     private static void PrimitiveWinding()
     {
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        for (var level = 0; level < PrimitiveMeshes.DetailLevels; level++)
         {
-            var mesh = PrimitiveMeshes.Build(shape);
+            var mesh = PrimitiveMeshes.Build(shape, level);
             var outward = 0;
             for (var t = 0; t < mesh.TriangleCount; t++)
             {
@@ -165,11 +167,11 @@ public static class SelfCheck
                 var c = mesh.Positions[mesh.Indices[(t * 3) + 2]];
                 var n = Vector3.Cross(b - a, c - a);
                 var centroid = (a + b + c) / 3f;
-                var away = shape == PrimitiveShape.Plane ? Vector3.UnitY : centroid;
+                var away = shape == PrimitiveShape.Plane ? Vector3.UnitY : shape == PrimitiveShape.Quad ? -Vector3.UnitZ : centroid;
                 outward += Vector3.Dot(n, away) > 0 && Vector3.Dot(mesh.Normals[mesh.Indices[t * 3]], n) > 0 ? 1 : 0;
             }
 
-            Check(outward == mesh.TriangleCount, $"{shape}: every triangle faces out ({outward} of {mesh.TriangleCount})");
+            Check(outward == mesh.TriangleCount && mesh.TriangleCount > 0, $"{shape} detail {level}: every triangle faces out ({outward} of {mesh.TriangleCount})");
         }
 
         (PrimitiveShape Shape, Vector3 Min, Vector3 Max)[] sizes =
@@ -180,10 +182,12 @@ public static class SelfCheck
             (PrimitiveShape.Capsule, new Vector3(-0.5f, -1f, -0.5f), new Vector3(0.5f, 1f, 0.5f)),
             (PrimitiveShape.Plane, new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f)),
             (PrimitiveShape.Cone, new Vector3(-0.5f), new Vector3(0.5f)),
+            (PrimitiveShape.Quad, new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0)),
         ];
         foreach (var (shape, min, max) in sizes)
+        for (var level = 0; level < PrimitiveMeshes.DetailLevels; level++)
         {
-            var mesh = PrimitiveMeshes.Build(shape);
+            var mesh = PrimitiveMeshes.Build(shape, level);
             var lo = new Vector3(float.MaxValue);
             var hi = new Vector3(float.MinValue);
             foreach (var p in mesh.Positions)
@@ -192,7 +196,9 @@ public static class SelfCheck
                 hi = Vector3.Max(hi, p);
             }
 
-            Check(Vector3.Distance(lo, min) < 0.02f && Vector3.Distance(hi, max) < 0.02f, $"{shape} spans {lo}..{hi}");
+            // Coarse rings sit inside the round outline; the extremes along the axes stay the same.
+            var slack = level == 0 ? 0.02f : 0.2f;
+            Check(Vector3.Distance(lo, min) < slack && Vector3.Distance(hi, max) < slack && Math.Abs(lo.Y - min.Y) < 0.02f && Math.Abs(hi.Y - max.Y) < 0.02f, $"{shape} detail {level} spans {lo}..{hi}");
         }
     }
 

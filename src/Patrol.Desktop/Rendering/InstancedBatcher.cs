@@ -1,14 +1,17 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using PrimitiveShape = Patrol.Engine.PrimitiveShape;
 
 namespace Patrol.Desktop.Rendering;
 
 /// <summary>
 /// Collects every mesh instance of a frame and draws each mesh with one instanced call, whatever the
-/// colours: transform and colour travel per instance in a vertex buffer of our own (one per mesh, kept
-/// from frame to frame and grown only when a frame needs more). Translucent instances (alpha below 1)
-/// are drawn after all opaque ones without depth writes (unsorted).
+/// colours: transform, colour and emission travel per instance in a vertex buffer of our own (one per
+/// mesh, kept from frame to frame and grown only when a frame needs more). Outline instances (see
+/// <see cref="AddOutline"/>) are drawn after the opaque ones showing only their inside faces, so a
+/// slightly enlarged copy reads as a rim around the object. Translucent instances (alpha below 1) come
+/// last, without depth writes (unsorted).
 /// <para>Per frame: <see cref="Begin()"/>, any number of <see cref="Add(PrimitiveShape, in Matrix4x4, Patrol.Engine.Color)"/>,
 /// then <see cref="Flush"/> between <see cref="WorldToRaylib.Begin3D"/> and <see cref="WorldToRaylib.End3D"/>.
 /// Steady-state frames allocate nothing.</para>
@@ -17,12 +20,15 @@ public sealed class InstancedBatcher : IDisposable
 {
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
-    private const int Stride = 80; // mat4 + vec4
+    private const int Stride = 96; // mat4 + colour + emission
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
 
     private readonly MeshLibrary _meshes;
     private readonly LitShader _shader;
     private Group?[] _opaque = new Group?[16];
     private Group?[] _translucent = new Group?[16];
+    private Group?[] _outline = new Group?[16];
     private Frustum _frustum;
     private bool _cull;
 
@@ -60,36 +66,36 @@ public sealed class InstancedBatcher : IDisposable
     public bool Add(PrimitiveShape shape, in Matrix4x4 world, Patrol.Engine.Color color) => Add(_meshes[shape], world, color);
 
     /// <summary>Adds one instance of any uploaded mesh. Returns false when it was culled.</summary>
-    public bool Add(GpuMesh mesh, in Matrix4x4 world, Patrol.Engine.Color color)
+    public bool Add(GpuMesh mesh, in Matrix4x4 world, Patrol.Engine.Color color) => Add(mesh, world, color, Vector4.Zero);
+
+    /// <summary>
+    /// Adds one instance with emission: <paramref name="emission"/>.XYZ is light added on top of the
+    /// lit colour, .W blends the surface towards its plain unlit colour (1 = unlit).
+    /// </summary>
+    public bool Add(GpuMesh mesh, in Matrix4x4 world, Patrol.Engine.Color color, Vector4 emission)
     {
-        if (mesh.IsUnloaded)
+        if (mesh.IsUnloaded || !Visible(mesh, world))
         {
             return false;
         }
 
-        if (_cull)
-        {
-            var center = Vector3.Transform(mesh.BoundsCenter, world);
-            var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
-            var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
-            var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-            var radius = mesh.BoundsRadius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
-            if (!_frustum.Intersects(center, radius))
-            {
-                CulledCount++;
-                return false;
-            }
-        }
-
         ref var groups = ref color.A < 0.999f ? ref _translucent : ref _opaque;
-        if (mesh.Id >= groups.Length)
+        Put(ref groups, mesh, world, ColorConvert.ToVector4(color), emission);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds an unlit rim: <paramref name="world"/> should be the object's matrix enlarged a little; only
+    /// the faces turned away from the camera are drawn, so the object itself covers the middle.
+    /// </summary>
+    public bool AddOutline(GpuMesh mesh, in Matrix4x4 world, Patrol.Engine.Color color)
+    {
+        if (mesh.IsUnloaded || !Visible(mesh, world))
         {
-            Array.Resize(ref groups, Math.Max(mesh.Id + 1, groups.Length * 2));
+            return false;
         }
 
-        var g = groups[mesh.Id] ??= new Group(mesh);
-        g.Add(world, ColorConvert.ToVector4(color));
-        InstanceCount++;
+        Put(ref _outline, mesh, world, ColorConvert.ToVector4(color.WithAlpha(1f)), new Vector4(0f, 0f, 0f, 1f));
         return true;
     }
 
@@ -112,6 +118,10 @@ public sealed class InstancedBatcher : IDisposable
         Rlgl.SetVertexAttributeDefault(LitShader.ColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
 
         DrawGroups(_opaque);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFaceBack);
+        DrawGroups(_outline);
+        Rlgl.SetCullFace(CullFaceFront);
         Rlgl.DisableDepthMask();
         DrawGroups(_translucent);
         Rlgl.EnableDepthMask();
@@ -132,6 +142,44 @@ public sealed class InstancedBatcher : IDisposable
         {
             g?.Dispose();
         }
+
+        foreach (var g in _outline)
+        {
+            g?.Dispose();
+        }
+    }
+
+    private bool Visible(GpuMesh mesh, in Matrix4x4 world)
+    {
+        if (!_cull)
+        {
+            return true;
+        }
+
+        var center = Vector3.Transform(mesh.BoundsCenter, world);
+        var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var radius = mesh.BoundsRadius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        if (_frustum.Intersects(center, radius))
+        {
+            return true;
+        }
+
+        CulledCount++;
+        return false;
+    }
+
+    private void Put(ref Group?[] groups, GpuMesh mesh, in Matrix4x4 world, Vector4 color, Vector4 emission)
+    {
+        if (mesh.Id >= groups.Length)
+        {
+            Array.Resize(ref groups, Math.Max(mesh.Id + 1, groups.Length * 2));
+        }
+
+        var g = groups[mesh.Id] ??= new Group(mesh);
+        g.Add(world, color, emission);
+        InstanceCount++;
     }
 
     private void Reset()
@@ -144,6 +192,11 @@ public sealed class InstancedBatcher : IDisposable
         }
 
         foreach (var g in _translucent)
+        {
+            g?.Clear();
+        }
+
+        foreach (var g in _outline)
         {
             g?.Clear();
         }
@@ -171,6 +224,7 @@ public sealed class InstancedBatcher : IDisposable
         // Row-vector world matrix stored row by row is exactly the column-major matrix GLSL reads.
         public Matrix4x4 World;
         public Vector4 Color;
+        public Vector4 Emission;
     }
 
     private sealed class Group : IDisposable
@@ -188,7 +242,7 @@ public sealed class InstancedBatcher : IDisposable
 
         private uint Vbo { get; set; }
 
-        public void Add(in Matrix4x4 world, Vector4 color)
+        public void Add(in Matrix4x4 world, Vector4 color, Vector4 emission)
         {
             if (Count == _items.Length)
             {
@@ -198,6 +252,7 @@ public sealed class InstancedBatcher : IDisposable
             ref var item = ref _items[Count++];
             item.World = world;
             item.Color = color;
+            item.Emission = emission;
         }
 
         public void Clear() => Count = 0;
@@ -270,6 +325,10 @@ public sealed class InstancedBatcher : IDisposable
             Rlgl.SetVertexAttribute(LitShader.InstanceColorLocation, 4, GlFloat, false, Stride, 64);
             Rlgl.EnableVertexAttribute(LitShader.InstanceColorLocation);
             Rlgl.SetVertexAttributeDivisor(LitShader.InstanceColorLocation, 1);
+
+            Rlgl.SetVertexAttribute(LitShader.InstanceEmissionLocation, 4, GlFloat, false, Stride, 80);
+            Rlgl.EnableVertexAttribute(LitShader.InstanceEmissionLocation);
+            Rlgl.SetVertexAttributeDivisor(LitShader.InstanceEmissionLocation, 1);
 
             Rlgl.EnableVertexBufferElement(mesh.VboId[Raylib_cs.Mesh.VboIdIndexIndices]);
             Rlgl.DisableVertexArray();

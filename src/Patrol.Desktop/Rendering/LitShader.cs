@@ -7,8 +7,8 @@ namespace Patrol.Desktop.Rendering;
 /// Our lit shader in two variants that share one fragment stage: <see cref="Standard"/> for raylib's
 /// <c>DrawMesh</c> and shape helpers (raylib fills mvp, matModel, matNormal, colDiffuse), and
 /// <see cref="Instanced"/> for <see cref="InstancedBatcher"/>, which reads a per-instance transform and
-/// colour from vertex attributes. Light: one directional sun, a sky/ground hemisphere ambient, and
-/// distance fog that is complete at the far clip, so nothing pops at the edge of view.
+/// colour (and emission) from vertex attributes. Light: one directional sun, a sky/ground hemisphere
+/// ambient, and distance fog that is complete at the far clip, so nothing pops at the edge of view.
 /// All vectors are engine-space (see <see cref="WorldToRaylib"/>).
 /// </summary>
 public sealed class LitShader : IDisposable
@@ -19,6 +19,28 @@ public sealed class LitShader : IDisposable
     public const int ColorLocation = 3;
     public const int InstanceTransformLocation = 8;
     public const int InstanceColorLocation = 12;
+    public const int InstanceEmissionLocation = 13;
+
+    // Light is worked out per vertex (our faces are flat, so per pixel would look the same) and only fog,
+    // which varies across big faces like the ground, per pixel: software renderers shade far fewer
+    // vertices than pixels.
+    private const string Lighting = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        vec3 shade(vec3 normal, vec3 base, vec4 emission)
+        {
+            vec3 n = normalize(normal);
+            float diffuse = max(dot(n, -sunDirection), 0.0);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            vec3 lit = base * (ambient + sunColor * diffuse);
+            // Soft shoulder instead of a hard clip, so sunlit pale walls keep some shape.
+            lit = lit / (1.0 + max(lit - 0.85, 0.0) * 0.6);
+            // Emission: rgb is light of its own, alpha blends towards the unlit colour (lamps, outlines).
+            return mix(lit, base, emission.a) + emission.rgb;
+        }
+        """;
 
     private const string StandardVertex = """
         #version 330
@@ -30,13 +52,13 @@ public sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         out vec3 fragPosition;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        """ + Lighting + """
         void main()
         {
+            vec4 base = colDiffuse * vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = mat3(matNormal) * vertexNormal;
-            fragColor = colDiffuse * vertexColor;
+            fragColor = vec4(shade(mat3(matNormal) * vertexNormal, base.rgb, vec4(0.0)), base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -48,19 +70,20 @@ public sealed class LitShader : IDisposable
         layout(location = 3) in vec4 vertexColor;
         layout(location = 8) in mat4 instanceTransform;
         layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec4 instanceEmission;
         uniform mat4 mvp;
         out vec3 fragPosition;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        """ + Lighting + """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             // Normal matrix of rotation * scale without an inverse: divide by the squared axis scales.
             mat3 m = mat3(instanceTransform);
             vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = m * (vertexNormal / max(s2, vec3(1e-8)));
+            vec4 base = instanceColor * vertexColor;
+            fragColor = vec4(shade(m * (vertexNormal / max(s2, vec3(1e-8))), base.rgb, instanceEmission), base.a);
             fragPosition = world.xyz;
-            fragColor = instanceColor * vertexColor;
             gl_Position = mvp * world;
         }
         """;
@@ -68,12 +91,7 @@ public sealed class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
         uniform vec3 fogColor;
         uniform float fogNear;
         uniform float fogFar;
@@ -81,14 +99,10 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -sunDirection), 0.0);
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 lit = fragColor.rgb * (ambient + sunColor * diffuse);
             float d = distance(fragPosition, cameraPosition);
             float fog = clamp((d - fogNear) / max(fogFar - fogNear, 0.001), 0.0, 1.0);
             fog = fog * fog * (3.0 - 2.0 * fog);
-            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
 

@@ -48,11 +48,46 @@ public sealed class MeshBuilder
         _indices.Add((ushort)(start + 2));
     }
 
-    /// <summary>Adds a flat quad (a, b, c, d in order around its edge) facing <paramref name="outward"/>.</summary>
+    /// <summary>
+    /// Adds a flat quad (a, b, c, d in order around its edge, in one plane) facing
+    /// <paramref name="outward"/>. Its two triangles share the four corners: fewer vertices to shade.
+    /// </summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Patrol.Engine.Color? color = null)
     {
-        Triangle(a, b, c, outward, new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), color);
-        Triangle(a, c, d, outward, new Vector2(0, 1), new Vector2(1, 0), new Vector2(0, 0), color);
+        var n = Vector3.Cross(b - a, c - a);
+        if (n.LengthSquared() < 1e-14f)
+        {
+            // A fold at b: let each half find its own face.
+            Triangle(a, b, c, outward, new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), color);
+            Triangle(a, c, d, outward, new Vector2(0, 1), new Vector2(1, 0), new Vector2(0, 0), color);
+            return;
+        }
+
+        Vector2 ua = new(0, 1), ub = new(1, 1), uc = new(1, 0), ud = new(0, 0);
+        if (Vector3.Dot(n, outward) < 0f)
+        {
+            (b, d) = (d, b);
+            (ub, ud) = (ud, ub);
+            n = -n;
+        }
+
+        n = Vector3.Normalize(n);
+        var start = _positions.Count;
+        if (start + 4 > ushort.MaxValue)
+        {
+            throw new InvalidOperationException("a mesh holds at most 65,535 vertices");
+        }
+
+        Add(a, n, ua, color);
+        Add(b, n, ub, color);
+        Add(c, n, uc, color);
+        Add(d, n, ud, color);
+        _indices.Add((ushort)start);
+        _indices.Add((ushort)(start + 1));
+        _indices.Add((ushort)(start + 2));
+        _indices.Add((ushort)start);
+        _indices.Add((ushort)(start + 2));
+        _indices.Add((ushort)(start + 3));
     }
 
     /// <summary>An axis-aligned box between <paramref name="min"/> and <paramref name="max"/>.</summary>
@@ -109,12 +144,98 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// A surface of revolution like <see cref="Lathe"/> but smooth: rings of shared vertices with
+    /// normals averaged along the profile, except at corners sharper than 45°, which stay creased
+    /// (a cylinder's rim). For the coarsest levels of detail, where it saves most of the vertices.
+    /// </summary>
+    public void SmoothLathe(ReadOnlySpan<Vector2> profile, int segments, Vector3 center, Patrol.Engine.Color? color = null)
+    {
+        // Profile normals in the (radius, y) plane: each edge's outward normal, averaged at soft points.
+        var count = profile.Length;
+        Span<Vector2> edgeNormal = stackalloc Vector2[Math.Max(count - 1, 1)];
+        for (var i = 0; i + 1 < count; i++)
+        {
+            var e = profile[i + 1] - profile[i];
+            var n = new Vector2(e.Y, -e.X);
+            edgeNormal[i] = n.LengthSquared() > 1e-12f ? Vector2.Normalize(n) : Vector2.UnitX;
+        }
+
+        for (var band = 0; band + 1 < count; band++)
+        {
+            var lo = profile[band];
+            var hi = profile[band + 1];
+            var nLo = PointNormal(edgeNormal, band, atStart: true);
+            var nHi = PointNormal(edgeNormal, band, atStart: false);
+            var start = _positions.Count;
+            if (start + ((segments + 1) * 2) > ushort.MaxValue)
+            {
+                throw new InvalidOperationException("a mesh holds at most 65,535 vertices");
+            }
+
+            for (var s = 0; s <= segments; s++)
+            {
+                var angle = MathF.Tau * s / segments;
+                var d = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+                Add(center + (d * lo.X) + new Vector3(0, lo.Y, 0), Vector3.Normalize((d * nLo.X) + new Vector3(0, nLo.Y, 0)), new Vector2(s / (float)segments, 1), color);
+                Add(center + (d * hi.X) + new Vector3(0, hi.Y, 0), Vector3.Normalize((d * nHi.X) + new Vector3(0, nHi.Y, 0)), new Vector2(s / (float)segments, 0), color);
+            }
+
+            for (var s = 0; s < segments; s++)
+            {
+                var i00 = start + (s * 2);
+                var i10 = i00 + 1;
+                var i01 = i00 + 2;
+                var i11 = i00 + 3;
+                // Wound clockwise seen from outside, as Triangle would wind it.
+                AddSmoothTriangle(i00, i10, i11, lo.X, hi.X);
+                AddSmoothTriangle(i00, i11, i01, lo.X, hi.X);
+            }
+        }
+
+        static Vector2 PointNormal(Span<Vector2> edges, int band, bool atStart)
+        {
+            var own = edges[band];
+            var otherIndex = atStart ? band - 1 : band + 1;
+            if (otherIndex < 0 || otherIndex >= edges.Length)
+            {
+                return own;
+            }
+
+            var other = edges[otherIndex];
+            return Vector2.Dot(own, other) > 0.7071f ? Vector2.Normalize(own + other) : own;
+        }
+    }
+
     public MeshData Build() => new(
         _positions.ToArray(),
         _normals.ToArray(),
         _indices.ToArray(),
         _uvs.ToArray(),
         _hasColors ? _colors.ToArray() : null);
+
+    private void AddSmoothTriangle(int a, int b, int c, float loRadius, float hiRadius)
+    {
+        var pa = _positions[a];
+        var pb = _positions[b];
+        var pc = _positions[c];
+        var n = Vector3.Cross(pb - pa, pc - pa);
+        if (n.LengthSquared() < 1e-14f || (loRadius <= 1e-6f && hiRadius <= 1e-6f))
+        {
+            return; // a pole's sliver: nothing to see
+        }
+
+        // Outward is away from the axis (or along the normals at a flat cap).
+        var outward = _normals[a] + _normals[b] + _normals[c];
+        if (Vector3.Dot(n, outward) < 0f)
+        {
+            (b, c) = (c, b);
+        }
+
+        _indices.Add((ushort)a);
+        _indices.Add((ushort)b);
+        _indices.Add((ushort)c);
+    }
 
     private void Add(Vector3 p, Vector3 n, Vector2 uv, Patrol.Engine.Color? color)
     {

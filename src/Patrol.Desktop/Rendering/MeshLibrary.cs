@@ -1,24 +1,34 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using PrimitiveShape = Patrol.Engine.PrimitiveShape;
 
 namespace Patrol.Desktop.Rendering;
 
 /// <summary>
-/// Owns every mesh on the GPU: the unit primitives (made at construction) and meshes generated at run
-/// time (<see cref="Upload"/>). Needs an open window (a GL context).
+/// Owns every mesh on the GPU: the unit primitives with their levels of detail (made at construction)
+/// and meshes generated at run time (<see cref="Upload"/>). Needs an open window (a GL context).
 /// </summary>
 public sealed class MeshLibrary : IDisposable
 {
     private readonly List<GpuMesh> _meshes = new();
     private readonly GpuMesh[] _primitives;
+    private readonly GpuMesh[] _detail;
 
     public MeshLibrary()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
         _primitives = new GpuMesh[shapes.Length];
+        _detail = new GpuMesh[shapes.Length * PrimitiveMeshes.DetailLevels];
         foreach (var shape in shapes)
         {
             _primitives[(int)shape] = Upload(shape.ToString(), PrimitiveMeshes.Build(shape));
+            for (var level = 0; level < PrimitiveMeshes.DetailLevels; level++)
+            {
+                var slot = ((int)shape * PrimitiveMeshes.DetailLevels) + level;
+                _detail[slot] = level == 0 || !PrimitiveMeshes.HasDetailLevels(shape)
+                    ? _primitives[(int)shape]
+                    : Upload($"{shape}.{level}", PrimitiveMeshes.Build(shape, level));
+            }
         }
     }
 
@@ -26,6 +36,10 @@ public sealed class MeshLibrary : IDisposable
     public int Count => _meshes.Count;
 
     public GpuMesh this[PrimitiveShape shape] => _primitives[(int)shape];
+
+    /// <summary>A primitive at a level of detail (0 finest, up to <see cref="PrimitiveMeshes.DetailLevels"/> - 1).</summary>
+    public GpuMesh Get(PrimitiveShape shape, int level) =>
+        _detail[((int)shape * PrimitiveMeshes.DetailLevels) + Math.Clamp(level, 0, PrimitiveMeshes.DetailLevels - 1)];
 
     public GpuMesh Get(int id) => _meshes[id];
 

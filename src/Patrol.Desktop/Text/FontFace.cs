@@ -86,6 +86,52 @@ public sealed class FontFace
         Raylib.DrawTexturePro(Font.Texture, src, dst, Vector2.Zero, 0f, tint);
     }
 
+    /// <summary>
+    /// Draws one glyph in the 3D pass as a quad in the plane of <paramref name="right"/> and
+    /// <paramref name="down"/> (unit vectors), with its top-left pen position at <paramref name="pen"/>;
+    /// <paramref name="size"/> is in world units as <see cref="Draw"/>'s is in pixels. Call between
+    /// <c>Rlgl.Begin(DrawMode.Quads)</c> with this font's texture set and <c>Rlgl.End()</c>; corners go
+    /// top-left, top-right, bottom-right, bottom-left, the front order of the mirrored 3D pass.
+    /// </summary>
+    public unsafe void Emit3D(int codepoint, Vector3 pen, Vector3 right, Vector3 down, float size)
+    {
+        if (Font.GlyphCount == 0)
+        {
+            return;
+        }
+
+        var i = Index(codepoint);
+        var rec = Font.Recs[i];
+        if (rec.Width <= 0 || rec.Height <= 0)
+        {
+            return;
+        }
+
+        var glyph = Font.Glyphs[i];
+        var scale = size / Font.BaseSize;
+        float pad = Font.GlyphPadding;
+        float tw = Font.Texture.Width;
+        float th = Font.Texture.Height;
+        var u0 = (rec.X - pad) / tw;
+        var v0 = (rec.Y - pad) / th;
+        var u1 = (rec.X + rec.Width + pad) / tw;
+        var v1 = (rec.Y + rec.Height + pad) / th;
+        var topLeft = pen + (right * ((glyph.OffsetX - pad) * scale)) + (down * ((glyph.OffsetY - pad) * scale));
+        var w = right * ((rec.Width + (2 * pad)) * scale);
+        var h = down * ((rec.Height + (2 * pad)) * scale);
+        Rlgl.CheckRenderBatchLimit(4);
+        Corner(topLeft, u0, v0);
+        Corner(topLeft + w, u1, v0);
+        Corner(topLeft + w + h, u1, v1);
+        Corner(topLeft + h, u0, v1);
+
+        static void Corner(Vector3 p, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+    }
+
     private int Index(int codepoint)
     {
         var i = Lookup(codepoint);

@@ -8,7 +8,8 @@ namespace Patrol.Desktop.Text;
 /// Draws and measures rich text (see <see cref="RichTextParser"/> for the tags) with the fonts of a
 /// <see cref="FontLibrary"/>: word wrap inside a width, horizontal and vertical alignment, line spacing,
 /// and a cut after <c>maxVisibleCharacters</c> visible glyphs that never reflows the text (a
-/// typewriter reveals it in place). Each distinct string instance is parsed once and cached, so
+/// typewriter reveals it in place). The cut counts as the engine's typewriter does: characters and
+/// sprites, not line breaks. Each distinct string instance is parsed once and cached, so
 /// drawing the same strings every frame allocates nothing.
 /// </summary>
 public sealed class RichTextDrawer
@@ -17,6 +18,7 @@ public sealed class RichTextDrawer
 
     private readonly FontLibrary _fonts;
     private readonly Dictionary<string, RichText> _cache = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, RichText> _plainCache = new(ReferenceEqualityComparer.Instance);
     private readonly RichTextLayout _layout = new();
 
     public RichTextDrawer(FontLibrary fonts, SpriteLookup? sprites)
@@ -28,27 +30,28 @@ public sealed class RichTextDrawer
     public SpriteLookup? Sprites { get; set; }
 
     /// <summary>The parsed form of <paramref name="text"/>, from the cache when this instance was seen before.</summary>
-    public RichText Parse(string text)
+    public RichText Parse(string text, bool rich = true)
     {
-        if (_cache.TryGetValue(text, out var parsed))
+        var cache = rich ? _cache : _plainCache;
+        if (cache.TryGetValue(text, out var parsed))
         {
             return parsed;
         }
 
-        if (_cache.Count >= CacheLimit)
+        if (cache.Count >= CacheLimit)
         {
-            _cache.Clear();
+            cache.Clear();
         }
 
-        parsed = RichTextParser.Parse(text);
-        _cache[text] = parsed;
+        parsed = rich ? RichTextParser.Parse(text) : RichTextParser.ParsePlain(text);
+        cache[text] = parsed;
         return parsed;
     }
 
     /// <summary>Size of the laid-out text; pass a width to wrap inside it.</summary>
     public Vector2 Measure(string text, in TextStyle style, float maxWidth = float.PositiveInfinity)
     {
-        var rich = Parse(text);
+        var rich = Parse(text, style.Rich);
         _layout.Run(new Metrics(this), rich, style.Size, style.Weight == FontWeight.SemiBold, maxWidth, style.Wrap, style.LineSpacing);
         return new Vector2(_layout.Width, _layout.Height);
     }
@@ -81,7 +84,7 @@ public sealed class RichTextDrawer
 
     public void Draw(string text, Rectangle rect, in TextStyle style, int maxVisibleCharacters = int.MaxValue)
     {
-        var rich = Parse(text);
+        var rich = Parse(text, style.Rich);
         var metrics = new Metrics(this);
         var baseBold = style.Weight == FontWeight.SemiBold;
         _layout.Run(metrics, rich, style.Size, baseBold, rect.Width, style.Wrap, style.LineSpacing);
@@ -96,6 +99,7 @@ public sealed class RichTextDrawer
         var emToPx = _fonts.EmToPixelHeight;
         var ascent = _fonts.AscentRatio;
         var glyphs = rich.Glyphs;
+        var shown = 0;
         foreach (var line in _layout.Lines)
         {
             var x = rect.X + (style.Horizontal switch
@@ -110,12 +114,12 @@ public sealed class RichTextDrawer
 
             for (var k = line.Start; k < line.End; k++)
             {
-                if (k >= maxVisibleCharacters)
+                ref readonly var g = ref glyphs[k];
+                if (!g.IsNewline && shown++ >= maxVisibleCharacters)
                 {
                     return;
                 }
 
-                ref readonly var g = ref glyphs[k];
                 var em = g.ResolveSize(style.Size);
                 if (g.IsSprite)
                 {

@@ -114,6 +114,31 @@ public static class RichTextParser
             sizeDepth > 0 && sizePercent[sizeDepth - 1]);
     }
 
+    /// <summary>Every character as written, tags included (texts with rich text switched off).</summary>
+    public static RichText ParsePlain(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var glyphs = new List<RichGlyph>(text.Length);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (ch == '\r')
+            {
+                continue;
+            }
+
+            var cp = ch == '\t' ? ' ' : (int)ch;
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(ch, text[++i]);
+            }
+
+            glyphs.Add(new RichGlyph(cp, -1, false, false, Color.White, 0f, false));
+        }
+
+        return new RichText(text, glyphs.ToArray(), []);
+    }
+
     private static bool TryTag(
         ReadOnlySpan<char> tag,
         ref int colorDepth,
@@ -289,6 +314,7 @@ public static class RichTextParser
             return Color.TryParseHex(text.ToString(), out color);
         }
 
-        return Named.TryGetValue(text.ToString(), out color);
+        var name = text.ToString();
+        return Named.TryGetValue(name, out color) || Patrol.Engine.UI.RichText.TryGetNamedColor(name, out color);
     }
 }

@@ -1,0 +1,72 @@
+using Patrol.Desktop.Audio;
+
+namespace Patrol.Desktop.AudioBackend;
+
+/// <summary>
+/// Which sound each of the game's clip names makes. Every recipe renders exactly the length the game
+/// gave the clip, because the logic times loops and voice lines by it. Names that are not cues but read
+/// as voice lines ("Officer_Male_Correct_1", "Pedestrian_Female_Hey") get wordless speech in a male or
+/// female voice; anything else falls back to a synth recipe of that name, then to a soft click.
+/// </summary>
+public static class ClipRecipes
+{
+    private static readonly Dictionary<string, Func<float, float[]>> Cues = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Alert"] = s => CueSynth.Alert(s),
+        ["CashAddition"] = CueSynth.Cash,
+        ["CashDeduct"] = CueSynth.CashOut,
+        ["Click"] = s => CueSynth.Padded(SoundSynth.Click(), s),
+        ["CorrectDecision"] = s => CueSynth.Padded(SoundSynth.Correct(), s),
+        ["FootStep1"] = s => CueSynth.Step(s, 9),
+        ["FootStep2"] = s => CueSynth.Step(s, 10),
+        ["GameplaySoundEffect"] = SoundSynth.Ambience,
+        ["Scan"] = SoundSynth.Scan,
+        ["ShowCard"] = CueSynth.Slide,
+        ["OptionSelection"] = s => CueSynth.Padded(SoundSynth.Tap(), s),
+        ["PoliceHeadquarterCommunication"] = CueSynth.Radio,
+        ["GameplayBG"] = SoundSynth.Music,
+        ["RankUp"] = s => CueSynth.Fanfare(s, 523.25f),
+        ["WrongDecision"] = s => CueSynth.Padded(SoundSynth.Wrong(), s),
+        ["Achievement"] = s => CueSynth.Fanfare(s, 587.33f),
+        ["ArrestCutScene"] = CueSynth.Arrest,
+        ["ANDTestCutScene"] = CueSynth.Analyser,
+        ["WritingViolation"] = CueSynth.Scribble,
+        ["InstructionShow"] = s => CueSynth.Notice(s),
+        ["Dialogue"] = VoiceSynth.Murmur,
+        ["GemsAddition"] = CueSynth.Sparkle,
+        ["ElectricShock"] = CueSynth.Shock,
+        ["Punch"] = s => CueSynth.Thump(s),
+        ["BatonHit"] = CueSynth.Whack,
+        ["MaleGettingHitBaton"] = s => VoiceSynth.Grunt(s, female: false),
+        ["FemaleGettingHitBaton"] = s => VoiceSynth.Grunt(s, female: true),
+        ["PurchasedSound"] = s => CueSynth.Cash(s),
+        ["EvidenceeCollect"] = s => CueSynth.Notice(s, 1046.5f, 1568f),
+        ["instructionUpdate"] = s => CueSynth.Notice(s, 784f, 1046.5f),
+        ["missionAlert"] = s => CueSynth.Alert(s, pairs: 3),
+        ["missionComplete"] = s => CueSynth.Fanfare(s, 659.25f),
+        ["pictureCapture"] = CueSynth.Shutter,
+        ["subTaskCompleteSound"] = s => CueSynth.Padded(SoundSynth.Correct(), s),
+        ["TowCarSound"] = CueSynth.Tow,
+        ["missionPanelSound"] = CueSynth.PanelIn,
+    };
+
+    /// <summary>True when the name is one of the game's cues (not a voice line or a plain synth name).</summary>
+    public static bool IsCue(string name) => Cues.ContainsKey(name);
+
+    /// <summary>The samples of <paramref name="clip"/>, exactly as long as it says. Safe on any thread.</summary>
+    public static float[] Render(ClipKey clip)
+    {
+        var seconds = MathF.Max(clip.Length, 0f);
+        if (Cues.TryGetValue(clip.Name, out var recipe))
+        {
+            return recipe(seconds);
+        }
+
+        if (VoiceSynth.IsVoiceName(clip.Name))
+        {
+            return VoiceSynth.Line(clip.Name, seconds);
+        }
+
+        return CueSynth.Padded(SoundSynth.Render(clip.Name), seconds);
+    }
+}
