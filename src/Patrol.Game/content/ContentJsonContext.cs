@@ -20,6 +20,9 @@ namespace Patrol.Game.Content;
 [JsonSerializable(typeof(ItemsFile))]
 [JsonSerializable(typeof(DialogueFile))]
 [JsonSerializable(typeof(PedestrianCaseFile))]
+[JsonSerializable(typeof(RanksFile))]
+[JsonSerializable(typeof(LevelsFile))]
+[JsonSerializable(typeof(DecisionTextsFile))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

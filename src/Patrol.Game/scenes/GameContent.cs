@@ -8,10 +8,11 @@ public sealed class GameContent
 {
     static GameContent() => StaticState.RegisterReset(static () => Current = null);
 
-    private GameContent(ContentSource source, CaseCatalogue cases)
+    private GameContent(ContentSource source, CaseCatalogue cases, ProgressionCatalogue progression)
     {
         Source = source;
         Cases = cases;
+        Progression = progression;
     }
 
     public static GameContent? Current { get; private set; }
@@ -20,10 +21,13 @@ public sealed class GameContent
 
     public CaseCatalogue Cases { get; }
 
+    /// <summary>The rank ladder, the badge levels and the decision result texts.</summary>
+    public ProgressionCatalogue Progression { get; }
+
     /// <summary>Loads every content file; a bad file throws a <see cref="ContentException"/> naming it.</summary>
     public static GameContent Load(ContentSource source)
     {
-        var content = new GameContent(source, CaseCatalogue.Load(source));
+        var content = new GameContent(source, CaseCatalogue.Load(source), ProgressionCatalogue.Load(source));
         Current = content;
         return content;
     }

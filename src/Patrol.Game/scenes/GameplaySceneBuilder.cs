@@ -43,6 +43,9 @@ public static class GameplaySceneBuilder
         var pauseObject = new GameObject("PauseManager");
         var pause = pauseObject.AddComponent<PauseManager>();
         pause.Helper = pauseObject.AddComponent<SceneloaderHelper>();
-        HudBuilder.Build(player, pause);
+        var hud = HudBuilder.Build(player, pause);
+
+        // Rank points, level counter and the result, promotion, badge and reward panels (progression).
+        ProgressionHudBuilder.Build(hud, economy);
     }
 }

@@ -34,6 +34,9 @@ public static class HomeSceneBuilder
         home.Panels.Add(LoadingPanel(canvas.Transform, home));
         home.Panels[1].SetActive(false);
         home.Panels[2].SetActive(false);
+
+        // The home economy with the badge screen and the reward panel (progression).
+        ProgressionHomeBuilder.Build(canvas.Transform, home);
     }
 
     private static void Persistent()

@@ -1,0 +1,11 @@
+using Patrol.Engine;
+
+namespace Patrol.Game;
+
+/// <summary>The background of one badge level on the home badge strip: grey, or blue for the level held.</summary>
+public sealed class BadgeBG
+{
+    public GameObject? GrayBG { get; set; }
+
+    public GameObject? BlueBG { get; set; }
+}

@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+using Patrol.Game.Content;
+
+namespace Patrol.Game;
+
+/// <summary>The emblem drawn on a rank badge; the names are the sprites the interface paints.</summary>
+[ContentLabel("badge shape")]
+[JsonConverter(typeof(ContentEnumConverter<BadgeShape>))]
+public enum BadgeShape
+{
+    Badge = 0,
+    Star = 1,
+}
