@@ -217,5 +217,21 @@ public sealed class EconomyScenarioTests
         Assert.False(game.IsShown(ProgressionPaths.HomeBadgePanel));
     }
 
+    [Fact]
+    public void A_bad_ladder_stops_start_up_with_one_line()
+    {
+        using var folder = new Patrol.Game.Tests.Content.TempContentFolder();
+        var shipped = Patrol.Game.Content.ContentSource.Embedded();
+        foreach (var file in shipped.List(string.Empty))
+        {
+            var text = shipped.ReadText(file);
+            folder.With(file, file == "ranks.json" ? text.Replace("\"Threshold\": 340", "\"Threshold\": 150", StringComparison.Ordinal) : text);
+        }
+
+        var e = Assert.Throws<Patrol.Game.Content.ContentException>(() =>
+            GameHarness.Boot(new HarnessOptions { Content = Patrol.Game.Content.ContentSource.Folder(folder.Root) }));
+        Assert.Equal("content/ranks.json: $.Ranks[3].Threshold: 150 is not above the previous value 190", e.Message);
+    }
+
     private static float Vector2Distance(System.Numerics.Vector2 a, System.Numerics.Vector2 b) => System.Numerics.Vector2.Distance(a, b);
 }
