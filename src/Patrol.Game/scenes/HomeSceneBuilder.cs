@@ -66,17 +66,17 @@ public static class HomeSceneBuilder
             }
         }
 
-        PoliceCar(root, new Vector3(-2.5f, 0, 1.2f));
+        PoliceCar(root, new Vector3(-1.0f, 0, 1.6f), -14f);
         var officer = FigureBuilder.Build(FigureStyle.Officer, root, "Officer");
-        officer.Transform.LocalPosition = new Vector3(1.6f, 0.16f, -2.8f);
-        officer.Transform.LocalRotation = Mathf.Euler(0, 200, 0);
+        officer.Transform.LocalPosition = new Vector3(-1.9f, 0.02f, 4.4f);
+        officer.Transform.LocalRotation = Mathf.Euler(0, 60, 0);
         var animator = officer.AddComponent<Animator>();
         animator.Controller = BasicClips.Controller;
 
         var camGo = new GameObject("HomeCamera");
         camGo.Transform.SetParent(root, false);
-        camGo.Transform.Position = new Vector3(4.5f, 2.2f, 7.5f);
-        camGo.Transform.LookAt(new Vector3(-0.5f, 1.2f, -1.5f));
+        camGo.Transform.Position = new Vector3(4.2f, 2.0f, 8.8f);
+        camGo.Transform.LookAt(new Vector3(0.8f, 1.3f, -1.0f));
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.FarClip = 200f;
