@@ -123,7 +123,10 @@ public sealed class DesktopHost
         var world2 = session.World;
         var loop = session.Loop;
         var deviceInfo = world2.Device;
-        bool focused = Raylib.IsWindowFocused();
+        // Focus as the game sees it. A bare X server without a window manager never gives windows
+        // focus, so "unfocused" only counts once the window has had focus.
+        var focused = true;
+        var everFocused = false;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         double firstFrameAt = -1;
@@ -137,10 +140,13 @@ public sealed class DesktopHost
             last = now;
             var wantScreenshot = HandleWindowKeys();
 
-            bool hasFocus = Raylib.IsWindowFocused();
+            bool windowFocused = Raylib.IsWindowFocused();
+            everFocused |= windowFocused;
+            var hasFocus = windowFocused || !everFocused;
             if (hasFocus != focused)
             {
                 focused = hasFocus;
+                Log.Info(hasFocus ? "window: focus back" : "window: focus lost");
                 deviceInfo.SetFocus(hasFocus);
                 world2.NotifyFocus(hasFocus);
             }

@@ -46,6 +46,7 @@ public sealed class InputMapper
     private bool _invertY;
     private bool _suppressed;
     private bool _captureClick;
+    private bool _focused = true;
     private int _skipDeltas;
 
     public InputMapper(DesktopSettings settings) => Apply(settings);
@@ -97,16 +98,23 @@ public sealed class InputMapper
     {
         if (!focused)
         {
-            Release();
-            _suppressed = true;
-            input.ResetAll();
+            if (_focused)
+            {
+                // Keys let go while another window had focus would stay held: start clean.
+                Release();
+                _suppressed = true;
+                input.ResetAll();
+                SetButtons(input, false);
+            }
+
+            _focused = false;
             input.PointerAvailable = false;
             input.PointerLocked = false;
             input.ScrollDelta = 0f;
-            SetButtons(input, false);
             return;
         }
 
+        _focused = true;
         UpdateCapture(input, ui);
 
         // ---- pointer -------------------------------------------------------------------------------

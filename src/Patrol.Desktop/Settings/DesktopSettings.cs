@@ -18,8 +18,11 @@ public sealed class DesktopSettings
 
     public bool VSync { get; set; } = true;
 
-    /// <summary>Four-sample antialiasing of the window.</summary>
-    public bool Antialiasing { get; set; } = true;
+    /// <summary>
+    /// Four-sample antialiasing of the window. Off by default: nearly free on a graphics card, but it
+    /// costs a third of the frame rate on a software renderer (measured under Mesa's llvmpipe).
+    /// </summary>
+    public bool Antialiasing { get; set; }
 
     public float MasterVolume { get; set; } = 1f;
 
