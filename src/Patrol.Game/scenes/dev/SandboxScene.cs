@@ -9,9 +9,11 @@ namespace Patrol.Game.Dev;
 /// The developer scene ("sandbox"), built from engine types only: a sunlit street grid with a few dozen
 /// buildings, trees and lamp posts around a plaza where <see cref="FigureCount"/> figures walk in
 /// circles, a camera that circles the plaza (the movement keys fly it, Esc puts it back), and a panel
-/// with rich text, a click counter, an animated radial fill and a hold-to-fill button. It also shows
-/// what the renderer can do: glass, a lit lamp, a highlighted car, a crane arm stretched by its blend
-/// shape, a rope, a billboard marker, a floating label, fountain glints, chimney smoke and confetti.
+/// with rich text, a click counter, an animated radial fill, a hold-to-fill button, a turning badge and
+/// a news strip running through a mask, and a second panel with pictures from a photo-only drone
+/// camera. It also shows what the renderer can do: glass, a lit lamp, a highlighted car, a crane arm
+/// stretched by its blend shape, a rope, a billboard marker, a floating label, fountain glints, chimney
+/// smoke and confetti (when a hold completes).
 /// The figure count comes from <see cref="FigureCount"/> (the desktop sets it from --figures), else
 /// from the environment variable <see cref="FiguresVariable"/>, else 120.
 /// </summary>
@@ -108,7 +110,16 @@ public static class SandboxScene
         rig.OrbitHeight = MathF.Max(5f, plazaRadius * 0.4f);
         cameraObject.AddComponent<AudioListener>();
 
-        BuildInterface(figures, confetti);
+        // A second, photo-only camera high over the plaza; its pictures show in the interface.
+        var droneObject = new GameObject("DroneCamera");
+        droneObject.Transform.Position = new Vector3(0f, MathF.Max(24f, plazaRadius * 1.6f), -MathF.Max(20f, plazaRadius * 1.3f));
+        droneObject.Transform.LookAt(Vector3.Zero);
+        var drone = droneObject.AddComponent<Camera>();
+        drone.FieldOfView = 55f;
+        drone.FarClip = 260f;
+        drone.Enabled = false;
+
+        BuildInterface(figures, confetti, drone);
     }
 
     /// <summary>How many rings of walkers the figures need (each ring as full as spacing allows).</summary>
@@ -601,14 +612,14 @@ public static class SandboxScene
         return image;
     }
 
-    private static void BuildInterface(int figures, ParticleEmitter confetti)
+    private static void BuildInterface(int figures, ParticleEmitter confetti, Camera drone)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvasObject = new GameObject("SandboxCanvas", ui: true);
         canvasObject.AddComponent<Canvas>().SortOrder = 10;
         var root = canvasObject.Transform;
 
-        var panel = Node(root, "Panel", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(640f, 600f));
+        var panel = Node(root, "Panel", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(640f, 610f));
         Panel(panel, Color.FromHex("#1F3A5FE6"), shadow: true);
         Label(panel, "Title", new Vector2(36f, -28f), new Vector2(580f, 60f), "City Patrol sandbox", 46f, bold: true);
         Label(panel, "Figures", new Vector2(36f, -92f), new Vector2(580f, 40f),
@@ -686,6 +697,42 @@ public static class SandboxScene
         holder.Label = holdLabel;
         holder.Reward = confetti;
 
-        Label(panel, "Footer", new Vector2(36f, -520f), new Vector2(580f, 50f), "F11 full screen · F12 screenshot · F3 statistics", 24f).Color = Color.FromHex("#9FB3CC");
+        // A news strip: the text runs through a masked window.
+        var strip = Node(panel, "Ticker", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(36f, -510f), new Vector2(568f, 40f));
+        var stripBack = strip.GameObject.AddComponent<Image>();
+        stripBack.Color = new Color(0f, 0f, 0f, 0.25f);
+        stripBack.RaycastTarget = false;
+        strip.GameObject.AddComponent<RectMask>();
+        var news = Node(strip, "News", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(568f, 0f), new Vector2(1100f, 40f));
+        var newsText = news.GameObject.AddComponent<Text>();
+        newsText.Value = "<b>Patrol news</b> · Market street reopens on Monday · <color=#F9B345>Parking checks</color> downtown all week · Lost dog found near the fountain";
+        newsText.FontSize = 26f;
+        newsText.WordWrap = false;
+        newsText.Alignment = TextAnchor.MiddleLeft;
+        newsText.RaycastTarget = false;
+        var ticker = news.GameObject.AddComponent<SandboxTicker>();
+        ticker.StripWidth = 568f;
+
+        Label(panel, "Footer", new Vector2(36f, -556f), new Vector2(580f, 40f), "F11 full screen · F12 screenshot · F3 statistics", 24f).Color = Color.FromHex("#9FB3CC");
+
+        // A badge that turns, next to the title.
+        var star = Node(panel, "Star", new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-56f, -58f), new Vector2(56f, 56f));
+        var starImage = star.GameObject.AddComponent<Image>();
+        starImage.Sprite = "Star";
+        starImage.Color = Color.FromHex("#F9B345");
+        starImage.RaycastTarget = false;
+        star.GameObject.AddComponent<SandboxSpinner>();
+
+        // The drone's view, refreshed every second.
+        var photo = Node(root, "DronePanel", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(440f, 310f));
+        Panel(photo, Color.FromHex("#1F3A5FE6"), shadow: true);
+        Label(photo, "Title", new Vector2(28f, -16f), new Vector2(400f, 44f), "Drone camera", 30f, bold: true);
+        var pictureRt = Node(photo, "Picture", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 24f), new Vector2(384f, 216f));
+        var picture = pictureRt.GameObject.AddComponent<RawImage>();
+        picture.Color = new Color(0.1f, 0.15f, 0.22f);
+        picture.RaycastTarget = false;
+        var snapshot = photo.GameObject.AddComponent<SandboxSnapshot>();
+        snapshot.PhotoCamera = drone;
+        snapshot.Picture = picture;
     }
 }
