@@ -605,7 +605,7 @@ public sealed class AudioDevice : IDisposable
         public bool IsRendered => _rendering.IsCompleted;
 
         public static Clip Begin(ClipKey key, Func<ClipKey, float[]> renderer) =>
-            new(key, Task.Run(() => Fit(renderer(key), key.Length)));
+            new(key, Task.Run(() => SoundSynth.ToPcm(SoundSynth.FitToLength(renderer(key), key.Length))));
 
         /// <summary>Waits for the samples; false when rendering failed (logged once).</summary>
         public bool WaitRendered()
@@ -751,30 +751,6 @@ public sealed class AudioDevice : IDisposable
                 NativeMemory.Free(_wav);
                 _wav = null;
             }
-        }
-
-        // Exactly the asked length: longer renders end in a short fade, shorter ones are padded with silence.
-        private static short[] Fit(float[] samples, float seconds)
-        {
-            var frames = Math.Max(0, (int)MathF.Round(seconds * SoundSynth.SampleRate));
-            if (samples.Length != frames)
-            {
-                var fitted = new float[frames];
-                var n = Math.Min(frames, samples.Length);
-                Array.Copy(samples, fitted, n);
-                if (samples.Length > frames)
-                {
-                    var fade = Math.Min(n, SoundSynth.SampleRate / 100);
-                    for (var i = 0; i < fade; i++)
-                    {
-                        fitted[n - 1 - i] *= i / (float)fade;
-                    }
-                }
-
-                samples = fitted;
-            }
-
-            return SoundSynth.ToPcm(samples);
         }
 
         private short[] Samples() => WaitRendered() ? _rendering.Result : [];

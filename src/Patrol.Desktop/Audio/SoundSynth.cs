@@ -49,6 +49,33 @@ public static class SoundSynth
     /// <summary>Renders a clip as float samples (about ±1); unknown names give the soft click.</summary>
     public static float[] Render(string name) => Recipes.TryGetValue(name, out var r) ? r.Render() : Click();
 
+    /// <summary>
+    /// Exactly <paramref name="seconds"/> of samples: a longer render ends in a 10 ms fade, a shorter one
+    /// is padded with silence (the game times clips by their stated length).
+    /// </summary>
+    public static float[] FitToLength(float[] samples, float seconds)
+    {
+        var frames = Math.Max(0, (int)MathF.Round(seconds * SampleRate));
+        if (samples.Length == frames)
+        {
+            return samples;
+        }
+
+        var fitted = new float[frames];
+        var n = Math.Min(frames, samples.Length);
+        Array.Copy(samples, fitted, n);
+        if (samples.Length > frames)
+        {
+            var fade = Math.Min(n, SampleRate / 100);
+            for (var i = 0; i < fade; i++)
+            {
+                fitted[n - 1 - i] *= i / (float)fade;
+            }
+        }
+
+        return fitted;
+    }
+
     public static short[] ToPcm(float[] samples)
     {
         var peak = 1e-6f;

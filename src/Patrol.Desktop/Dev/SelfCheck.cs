@@ -1,6 +1,11 @@
 using System.Numerics;
 using Patrol.Desktop.Audio;
+using Patrol.Desktop.AudioBackend;
+using Patrol.Desktop.Drawing;
+using Patrol.Desktop.Host;
+using Patrol.Desktop.Input;
 using Patrol.Desktop.Rendering;
+using Patrol.Desktop.Settings;
 using Patrol.Desktop.Text;
 using EColor = Patrol.Engine.Color;
 using PrimitiveShape = Patrol.Engine.PrimitiveShape;
@@ -8,8 +13,9 @@ using PrimitiveShape = Patrol.Engine.PrimitiveShape;
 namespace Patrol.Desktop.Dev;
 
 /// <summary>
-/// Checks of the window-free logic of the desktop building blocks (rich-text parsing and layout,
-/// frustum tests, mesh winding, synthesized loops). Run with --selfcheck; exits non-zero on a failure.
+/// Checks of the window-free logic of the desktop (rich-text parsing and layout, frustum tests, mesh
+/// winding, synthesized loops and cue lengths, command line, key names, the settings file, mesh
+/// conversion). Run with --selfcheck (the smoke test does); exits non-zero on a failure.
 /// </summary>
 public static class SelfCheck
 {
@@ -23,7 +29,12 @@ public static class SelfCheck
         FrustumTests();
         PrimitiveWinding();
         SoundClips();
+        CueClips();
         Mipmaps();
+        CommandLine();
+        KeyNames();
+        SettingsFiles();
+        MeshConversion();
         Console.WriteLine($"selfcheck: {_passed} passed, {_failed} failed");
         return _failed == 0 ? 0 : 1;
     }
@@ -247,5 +258,209 @@ public static class SelfCheck
         Check(SoundSynth.Generate("NoSuchClip").Length > 0, "unknown clip names still play something");
         var wav = WavFile.Encode(new short[] { 1, -1 }, 44100);
         Check(wav.Length == 48 && wav[0] == (byte)'R' && BitConverter.ToInt32(wav, 24) == 44100 && BitConverter.ToInt16(wav, 44) == 1, "WAV header and data");
+    }
+
+    private static void CueClips()
+    {
+        // Every cue and a few voice lines, rendered as the audio backend renders them.
+        var clips = new List<(string Name, float Length)>();
+        foreach (var clip in Patrol.Game.SoundLibrary.AllCueClips())
+        {
+            clips.Add((clip.Name, clip.Length));
+        }
+
+        clips.Add(("Officer_Male_Correct_1", 1.1f));
+        clips.Add(("Pedestrian_Female_Hey", 1.1f));
+        foreach (var (name, length) in clips)
+        {
+            var raw = ClipRecipes.Render(new ClipKey(name, length));
+            var frames = (int)MathF.Round(length * SoundSynth.SampleRate);
+            // Made to measure: the recipe itself is within a few samples of the length, nothing is cut.
+            Check(Math.Abs(raw.Length - frames) <= 2, $"{name}: rendered {raw.Length} samples for {frames}");
+            var pcm = SoundSynth.ToPcm(SoundSynth.FitToLength(raw, length));
+            Check(pcm.Length == frames, $"{name}: exactly {length} s");
+            var peak = 0;
+            foreach (var v in pcm)
+            {
+                peak = Math.Max(peak, Math.Abs((int)v));
+            }
+
+            Check(peak > 2000, $"{name} is audible (peak {peak})");
+        }
+
+        Check(ClipRecipes.IsCue("GameplayBG") && !ClipRecipes.IsCue("Officer_Male_Correct_1"), "cue names are told from voice lines");
+        var male = VoiceSynth.Line("Officer_Male_Correct_1", 1.1f);
+        var female = VoiceSynth.Line("Pedestrian_Female_Hey", 1.1f);
+        var (pitchFemale, pitchMale) = (Pitch(female), Pitch(male));
+        Check(pitchFemale > 170f && pitchFemale < 260f && pitchMale > 90f && pitchMale < 140f, $"voice pitches: female {pitchFemale:F0} Hz, male {pitchMale:F0} Hz");
+        Check(VoiceSynth.Line("Officer_Male_Correct_1", 1.1f).AsSpan().SequenceEqual(male), "a line sounds the same every time");
+
+        foreach (var loop in (ReadOnlySpan<string>)["GameplayBG", "GameplaySoundEffect", "Dialogue"])
+        {
+            var clip = Patrol.Game.SoundLibrary.Get(loop, 0f);
+            var pcm = SoundSynth.ToPcm(SoundSynth.FitToLength(ClipRecipes.Render(new ClipKey(clip.Name, clip.Length)), clip.Length));
+            var seam = Math.Abs(pcm[0] - pcm[^1]);
+            var typical = 0L;
+            for (var i = 1; i < pcm.Length; i++)
+            {
+                typical = Math.Max(typical, Math.Abs(pcm[i] - pcm[i - 1]));
+            }
+
+            Check(seam <= typical, $"{loop} loops without a click (seam {seam}, largest step {typical})");
+        }
+
+        // The voice's pitch: the period (2.5–12 ms) at which the loudest stretch best matches itself.
+        static float Pitch(float[] b)
+        {
+            const int window = 2048;
+            var best = 0;
+            var bestEnergy = 0f;
+            for (var start = 0; start + window < b.Length; start += 512)
+            {
+                var e = 0f;
+                for (var i = start; i < start + window; i++)
+                {
+                    e += b[i] * b[i];
+                }
+
+                if (e > bestEnergy)
+                {
+                    bestEnergy = e;
+                    best = start;
+                }
+            }
+
+            var bestLag = 0;
+            var bestScore = float.MinValue;
+            for (var lag = SoundSynth.SampleRate / 400; lag <= SoundSynth.SampleRate / 80; lag++)
+            {
+                var score = 0f;
+                for (var i = best; i + lag < best + window; i++)
+                {
+                    score += b[i] * b[i + lag];
+                }
+
+                score /= window - lag;
+                if (score > bestScore)
+                {
+                    bestScore = score;
+                    bestLag = lag;
+                }
+            }
+
+            return SoundSynth.SampleRate / (float)Math.Max(bestLag, 1);
+        }
+    }
+
+    private static void CommandLine()
+    {
+        // (arguments, parses, what to look at)
+        (string[] Args, bool Ok, Func<LaunchOptions, bool> Then, string What)[] cases =
+        [
+            ([], true, o => o.Scene is null && o.QuitAfter is null && !o.Headless && o.ScreenshotAt == 3f, "no arguments: defaults"),
+            (["--scene", "sandbox", "--seed", "-7"], true, o => o.Scene == "sandbox" && o.Seed == -7, "scene and a negative seed"),
+            (["--screenshot=shot.png", "--screenshot-at=2.5", "--quit-after", "4"], true, o => o.ScreenshotPath == "shot.png" && o.ScreenshotAt == 2.5f && o.QuitAfter == 4f, "name=value and name value"),
+            (["--headless", "--quit-after", "3", "--figures", "200"], true, o => o.Headless && o.Figures == 200, "headless with a duration"),
+            (["--headless"], false, _ => true, "headless needs --quit-after"),
+            (["--bogus"], false, _ => true, "unknown flag"),
+            (["--seed"], false, _ => true, "missing value"),
+            (["--seed", "--scene", "x"], false, _ => true, "a flag is not a value"),
+            (["--quit-after", "-1"], false, _ => true, "negative seconds"),
+            (["--figures", "many"], false, _ => true, "not a number"),
+            (["--help"], true, o => o.Help, "help"),
+        ];
+        foreach (var (args, ok, then, what) in cases)
+        {
+            var parsed = LaunchOptions.TryParse(args, out var options, out var error);
+            Check(parsed == ok && (!ok || then(options)) && (ok || error.Length > 0), $"command line: {what} ({error})");
+        }
+    }
+
+    private static void KeyNames()
+    {
+        (string? Name, bool Ok, Raylib_cs.KeyboardKey Key, Raylib_cs.MouseButton? Mouse)[] cases =
+        [
+            ("E", true, Raylib_cs.KeyboardKey.E, null),
+            ("leftshift", true, Raylib_cs.KeyboardKey.LeftShift, null),
+            ("KeySpace", true, Raylib_cs.KeyboardKey.Space, null),
+            ("1", true, Raylib_cs.KeyboardKey.One, null),
+            ("MouseLeft", true, Raylib_cs.KeyboardKey.Null, Raylib_cs.MouseButton.Left),
+            ("mouseright", true, Raylib_cs.KeyboardKey.Null, Raylib_cs.MouseButton.Right),
+            ("MouseSide", false, Raylib_cs.KeyboardKey.Null, null),
+            ("65", false, Raylib_cs.KeyboardKey.Null, null),
+            ("NoSuchKey", false, Raylib_cs.KeyboardKey.Null, null),
+            ("", false, Raylib_cs.KeyboardKey.Null, null),
+            (null, false, Raylib_cs.KeyboardKey.Null, null),
+        ];
+        foreach (var (name, ok, key, mouse) in cases)
+        {
+            var parsed = InputBinding.TryParse(name, out var b);
+            Check(parsed == ok && (!ok || (b.Key == key && b.Mouse == mouse)), $"key name \"{name}\" → {b}");
+        }
+
+        foreach (var (action, key) in DesktopSettings.DefaultBindings())
+        {
+            Check(InputBinding.TryParse(key, out _), $"default binding {action} = {key} is a key");
+        }
+    }
+
+    private static void SettingsFiles()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"city-patrol-check-{Environment.ProcessId}");
+        Directory.CreateDirectory(folder);
+        var previous = Patrol.Engine.Log.SetSink(null);
+        try
+        {
+            var store = new SettingsStore(folder);
+            var fresh = store.Load();
+            Check(!File.Exists(store.FilePath) && fresh.Width == 1280 && fresh.Height == 720 && fresh.KeyBindings["Use"] == "E", "no file: the defaults");
+
+            fresh.InvertY = true;
+            fresh.MusicVolume = 0.25f;
+            fresh.KeyBindings["Use"] = "F";
+            Check(store.Save(fresh), "settings save");
+            var back = store.Load();
+            Check(back.InvertY && back.MusicVolume == 0.25f && back.KeyBindings["Use"] == "F" && back.KeyBindings["Sprint"] == "LeftShift", "saved settings read back");
+
+            File.WriteAllText(store.FilePath, "{ \"width\": 99999, \"musicVolume\": 7, \"keyBindings\": { \"Use\": \"\" } }");
+            var clamped = store.Load();
+            Check(clamped.Width == 16384 && clamped.MusicVolume == 1f && clamped.KeyBindings["Use"] == "E", "out-of-range values are put back in range");
+
+            var lines = new List<string>();
+            Patrol.Engine.Log.SetSink((_, m) => lines.Add(m));
+            File.WriteAllText(store.FilePath, "{ \"width\": 800, oops");
+            var damaged = store.Load();
+            Check(damaged.Width == 1280 && lines.Count == 1 && File.Exists(store.FilePath + ".bad") && !File.Exists(store.FilePath), $"a damaged file gives the defaults, one log line and is kept aside ({lines.Count} lines)");
+        }
+        finally
+        {
+            Patrol.Engine.Log.SetSink(previous);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void MeshConversion()
+    {
+        var mesh = new Patrol.Engine.Mesh("Check")
+        {
+            Vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 0, 0), new(1, 1, 0)],
+            // Wound clockwise seen from -Z, the side its front faces.
+            Indices = [0, 1, 2, 2, 1, 3],
+        };
+        var data = MeshCache.Convert(mesh, out var problem);
+        Check(data is not null && problem is null && data.TriangleCount == 2, "a quad converts");
+        if (data is not null)
+        {
+            // No normals given: computed ones point to the front (-Z) and the engine's winding is kept.
+            Check(Vector3.Distance(data.Normals[0], -Vector3.UnitZ) < 1e-4f, $"computed normal {data.Normals[0]}");
+            var a = data.Positions[data.Indices[0]];
+            var b = data.Positions[data.Indices[1]];
+            var c = data.Positions[data.Indices[2]];
+            Check(Vector3.Dot(Vector3.Cross(b - a, c - a), -Vector3.UnitZ) > 0, "front faces keep their winding");
+        }
+
+        mesh.Indices = [0, 1, 9];
+        Check(MeshCache.Convert(mesh, out problem) is null && problem is not null, $"a bad index is refused ({problem})");
+        Check(MeshCache.Convert(new Patrol.Engine.Mesh("Empty"), out problem) is null && problem is null, "an empty mesh draws nothing, quietly");
     }
 }

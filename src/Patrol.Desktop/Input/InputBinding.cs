@@ -48,6 +48,12 @@ public readonly record struct InputBinding(KeyboardKey Key, MouseButton? Mouse)
             n = n[3..];
         }
 
+        // Names only: Enum.TryParse would also take a number ("65" is A).
+        if (!char.IsAsciiLetter(n[0]))
+        {
+            return false;
+        }
+
         if (Enum.TryParse<KeyboardKey>(n, ignoreCase: true, out var key) && key != KeyboardKey.Null && Enum.IsDefined(key))
         {
             binding = new InputBinding(key, null);
