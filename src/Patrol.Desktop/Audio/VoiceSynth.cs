@@ -29,7 +29,7 @@ public static class VoiceSynth
 
     /// <summary>A spoken line of <paramref name="seconds"/>, voiced by the name's sex, seeded by the name.</summary>
     public static float[] Line(string name, float seconds) =>
-        Speak(seconds, IsFemaleName(name), StableSeed(name), loudness: 0.55f, fillRatio: 0.85f);
+        Speak(seconds, IsFemaleName(name), StableSeed(name), loudness: 0.3f, fillRatio: 0.85f);
 
     /// <summary>A short pained "uh" (hit by a baton), male or female.</summary>
     public static float[] Grunt(float seconds, bool female)
@@ -37,7 +37,7 @@ public static class VoiceSynth
         var b = SoundSynth.Buffer(seconds);
         var f0 = female ? 260f : 130f;
         var length = MathF.Min(seconds, 0.35f);
-        AddSyllable(b, 0f, length, f0 * 1.25f, f0 * 0.8f, Vowels[3], 0.7f, breathy: 0.25f, new Random(female ? 7 : 3));
+        AddSyllable(b, 0f, length, f0 * 1.25f, f0 * 0.8f, Vowels[3], 0.3f, breathy: 0.25f, new Random(female ? 7 : 3));
         return b;
     }
 
@@ -65,7 +65,14 @@ public static class VoiceSynth
             mix[i] = lp;
         }
 
-        return SoundSynth.CrossfadeLoop(mix, (int)(seconds * SoundSynth.SampleRate), (int)(fade * SoundSynth.SampleRate));
+        var loop = SoundSynth.CrossfadeLoop(mix, (int)(seconds * SoundSynth.SampleRate), (int)(fade * SoundSynth.SampleRate));
+        for (var i = 0; i < loop.Length; i++)
+        {
+            // A bed under the spoken lines, well below them.
+            loop[i] *= 0.22f;
+        }
+
+        return loop;
     }
 
     private static float[] Speak(float seconds, bool female, int seed, float loudness, float fillRatio)

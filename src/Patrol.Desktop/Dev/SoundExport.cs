@@ -1,8 +1,12 @@
 using Patrol.Desktop.Audio;
+using Patrol.Desktop.AudioBackend;
 
 namespace Patrol.Desktop.Dev;
 
-/// <summary>Writes every synthesized clip as a WAV file, for listening to them outside the game.</summary>
+/// <summary>
+/// Writes every synthesized clip as a WAV file, for listening to them outside the game: the synth
+/// recipes at their own lengths, then the game's cues and two sample voice lines as the game plays them.
+/// </summary>
 public static class SoundExport
 {
     public static int Run(string folder)
@@ -10,11 +14,29 @@ public static class SoundExport
         Directory.CreateDirectory(folder);
         foreach (var name in SoundSynth.Names)
         {
-            var path = Path.Combine(folder, name + ".wav");
-            File.WriteAllBytes(path, WavFile.Encode(SoundSynth.Generate(name), SoundSynth.SampleRate));
-            Console.WriteLine($"sounds: {path}");
+            Write(folder, "synth-" + name, SoundSynth.Generate(name));
+        }
+
+        var clips = new List<ClipKey>();
+        foreach (var clip in Patrol.Game.SoundLibrary.AllCueClips())
+        {
+            clips.Add(new ClipKey(clip.Name, clip.Length));
+        }
+
+        clips.Add(new ClipKey("Officer_Male_Correct_1", 1.1f));
+        clips.Add(new ClipKey("Pedestrian_Female_Hey", 1.1f));
+        foreach (var key in clips)
+        {
+            Write(folder, key.Name, SoundSynth.ToPcm(SoundSynth.FitToLength(ClipRecipes.Render(key), key.Length)));
         }
 
         return 0;
+    }
+
+    private static void Write(string folder, string name, short[] pcm)
+    {
+        var path = Path.Combine(folder, name + ".wav");
+        File.WriteAllBytes(path, WavFile.Encode(pcm, SoundSynth.SampleRate));
+        Console.WriteLine($"sounds: {path}");
     }
 }

@@ -243,7 +243,7 @@ public sealed class ParticleDrawer : IDisposable
                 var d = Direction(angle, 0.4f + (0.6f * r1));
                 var v = d * (3f + (2f * r2));
                 offset = (v * age) + new Vector3(0f, -3f * age * age, 0f);
-                size = 0.08f + (0.05f * r3);
+                size = 0.16f + (0.1f * r3);
                 var c = ConfettiColors[(int)(r3 * ConfettiColors.Length) % ConfettiColors.Length];
                 color = Mul(tint, c.WithAlpha(MathF.Min((1f - u) * 3f, 1f)));
                 break;
