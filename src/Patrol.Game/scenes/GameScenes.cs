@@ -13,5 +13,6 @@ public static class GameScenes
         scenes.Register(SceneNames.HomeScreen, HomeSceneBuilder.Build);
         scenes.Register(SceneNames.Gameplay, GameplaySceneBuilder.Build);
         scenes.Register(SceneNames.CutScene, CutSceneBuilder.Build);
+        scenes.Register(PeopleDevScene.Name, PeopleDevScene.Build);
     }
 }
