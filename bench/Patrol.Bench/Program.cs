@@ -14,6 +14,8 @@ foreach (var count in new[] { 1_000, 10_000 })
     Console.WriteLine($"| engine: update + routine + delayed call + tween | {count:N0} | {r.MeanMs:F3} | {r.P95Ms:F3} | {r.BytesPerFrame:F2} | {r.BytesPerFrame * frames:F0} |");
 }
 
+CityBench.Print(frames);
+
 if (Debugger.IsAttached)
 {
     Console.ReadLine();

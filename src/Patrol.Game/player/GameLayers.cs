@@ -12,6 +12,9 @@ public static class GameLayers
     public const int Car = 10;
     public const int Triggers = 11;
 
+    /// <summary>Area volumes that give walking pedestrians their area number.</summary>
+    public const int AreaCollider = 12;
+
     /// <summary>What the crosshair can rest on (pedestrians and parked cars).</summary>
     public const int Interactable = 13;
 
@@ -23,6 +26,7 @@ public static class GameLayers
         Layers.SetName(NPC, "NPC");
         Layers.SetName(Car, "Car");
         Layers.SetName(Triggers, "Triggers");
+        Layers.SetName(AreaCollider, "AreaCollider");
         Layers.SetName(Interactable, "Interactable");
     }
 

@@ -8,11 +8,12 @@ public sealed class GameContent
 {
     static GameContent() => StaticState.RegisterReset(static () => Current = null);
 
-    private GameContent(ContentSource source, CaseCatalogue cases, ProgressionCatalogue progression)
+    private GameContent(ContentSource source, CaseCatalogue cases, ProgressionCatalogue progression, CityLayout city)
     {
         Source = source;
         Cases = cases;
         Progression = progression;
+        City = city;
     }
 
     public static GameContent? Current { get; private set; }
@@ -24,10 +25,13 @@ public sealed class GameContent
     /// <summary>The rank ladder, the badge levels and the decision result texts.</summary>
     public ProgressionCatalogue Progression { get; }
 
+    /// <summary>The city: zones, blocks, the pedestrians' route and the places the game hooks into.</summary>
+    public CityLayout City { get; }
+
     /// <summary>Loads every content file; a bad file throws a <see cref="ContentException"/> naming it.</summary>
     public static GameContent Load(ContentSource source)
     {
-        var content = new GameContent(source, CaseCatalogue.Load(source), ProgressionCatalogue.Load(source));
+        var content = new GameContent(source, CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), CityLayout.Load(source));
         Current = content;
         return content;
     }

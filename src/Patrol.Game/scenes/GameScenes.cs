@@ -13,6 +13,7 @@ public static class GameScenes
         scenes.Register(SceneNames.HomeScreen, HomeSceneBuilder.Build);
         scenes.Register(SceneNames.Gameplay, GameplaySceneBuilder.Build);
         scenes.Register(SceneNames.CutScene, CutSceneBuilder.Build);
+        scenes.Register(Dev.CityDevScene.Name, Dev.CityDevScene.Build);
         scenes.Register(PeopleDevScene.Name, PeopleDevScene.Build);
     }
 }

@@ -1,43 +1,33 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Content;
 
 namespace Patrol.Game;
 
 /// <summary>The city: the street, the officer, the HUD, and the managers the rest of the game reaches.</summary>
 public static class GameplaySceneBuilder
 {
-    public static readonly Vector3 OfficerStart = new(2.5f, 0.2f, -14f);
-
     public static void Build(Scene scene)
     {
         _ = scene;
         var world = World.Current;
-        var settings = world.Rendering.Settings;
-        settings.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
-
-        var city = WorldKit.Group("City");
-        StreetBlockBuilder.Build(city, 60f);
-        world.Navigation.Build(new NavBuildSettings
-        {
-            BoundsMin = new Vector2(-50, -50),
-            BoundsMax = new Vector2(50, 50),
-            CellSize = 0.5f,
-            AgentRadius = 0.4f,
-        });
+        // The city of content/city.json with its walkable area; the officer starts in the current zone.
+        CityLook.Apply(world.Rendering.Settings);
+        var layout = GameContent.Current?.City ?? CityLayout.Load(ContentSource.Embedded());
+        var city = CityBuilder.Build(layout);
+        var zone = DataManager.Instance.CurrentZone;
 
         var hubObject = new GameObject("GameManager");
         var hub = hubObject.AddComponent<GameManager>();
         var economy = hubObject.AddComponent<EconomyManager>();
         hub.EconomyManagerBackup = economy;
-        var start = new GameObject("StartingPos0");
-        start.Transform.Position = OfficerStart;
-        hub.StartingPos.Add(start.Transform);
+        hub.StartingPos.AddRange(city.OfficerStarts);
 
         new GameObject("CarsParent").AddComponent<CarsParent>();
         SoundManager.Create(new GameObject("SoundManager"), insideGame: true);
         UiKit.CreateEventSystem();
 
-        var player = OfficerBuilder.Build(OfficerStart, 0f);
+        var player = OfficerBuilder.Build(layout.OfficerStart(zone), layout.OfficerHeading(zone));
         hub.Player = player;
 
         var pauseObject = new GameObject("PauseManager");

@@ -5,21 +5,19 @@ namespace Patrol.Game;
 
 /// <summary>
 /// A first street block: a crossroads with sidewalks, kerbs, markings and crossings, buildings of
-/// varied height and warm colours with window rows, trees, lamp posts and benches.
+/// varied height and warm colours with window rows, trees, lamp posts and benches. Its colours and street
+/// furniture are the city's (<see cref="CityPalette"/>, <see cref="StreetProps"/>), so the small scenes
+/// that use it look like the city.
 /// </summary>
 public static class StreetBlockBuilder
 {
-    private static readonly Color Asphalt = Color.FromHex("#4A4D52");
-    private static readonly Color Sidewalk = Color.FromHex("#B9B4AA");
-    private static readonly Color Kerb = Color.FromHex("#8E8A82");
-    private static readonly Color Marking = Color.FromHex("#F2F2EE");
-    private static readonly Color Grass = Color.FromHex("#6FA35A");
-    private static readonly Color Window = Color.FromHex("#9FC3E0");
-    private static readonly Color WindowFrame = Color.FromHex("#3C4652");
-    private static readonly Color Trunk = Color.FromHex("#6B4A2F");
-    private static readonly Color Leaves = Color.FromHex("#4E8B3F");
-    private static readonly Color Metal = Color.FromHex("#2E343B");
-    private static readonly Color Lamp = Color.FromHex("#FFE8A8");
+    private static readonly Color Asphalt = CityPalette.Asphalt;
+    private static readonly Color Sidewalk = CityPalette.Sidewalk;
+    private static readonly Color Kerb = CityPalette.Kerb;
+    private static readonly Color Marking = CityPalette.Marking;
+    private static readonly Color Grass = CityPalette.Grass;
+    private static readonly Color Window = CityPalette.Window;
+    private static readonly Color WindowFrame = CityPalette.WindowFrame;
 
     private static readonly Color[] Facades =
     [
@@ -150,28 +148,23 @@ public static class StreetBlockBuilder
             }
             else
             {
-                LampPost(root, pos);
+                LampPost(root, pos, sz > 0 ? 180f : 0f);
             }
         }
 
         var bench = new Vector3(sx * (RoadHalf + 2.6f), 0.15f, sz * (RoadHalf + 12f));
-        WorldKit.Box(root, "BenchSeat", bench + new Vector3(0, 0.45f, 0), new Vector3(0.5f, 0.08f, 1.8f), Trunk);
-        WorldKit.Box(root, "BenchBack", bench + new Vector3(sx * 0.22f, 0.75f, 0), new Vector3(0.06f, 0.5f, 1.8f), Trunk);
-        WorldKit.Box(root, "BenchLegs", bench + new Vector3(0, 0.22f, 0), new Vector3(0.45f, 0.44f, 1.6f), Metal);
+        StreetProps.Bench(StreetProps.Root(root, "Bench", bench, sx > 0 ? 270f : 90f));
     }
 
     private static void Tree(Transform root, Vector3 pos)
     {
-        var trunk = WorldKit.Shape(root, "TreeTrunk", PrimitiveShape.Cylinder, pos + new Vector3(0, 1.2f, 0), new Vector3(0.3f, 2.4f, 0.3f), Trunk);
-        WorldKit.MakeSolid(trunk.GameObject, GameLayers.Buildings);
-        WorldKit.Shape(root, "TreeCrown", PrimitiveShape.Sphere, pos + new Vector3(0, 3.3f, 0), new Vector3(2.4f, 2.2f, 2.4f), Leaves);
+        StreetProps.Tree(StreetProps.Root(root, "Tree", pos, 0f), CityPalette.Hash(pos.X, pos.Z));
+        StreetProps.Solid(root, "TreeCollider", pos + new Vector3(0f, 1.2f, 0f), new Vector3(0.3f, 2.4f, 0.3f));
     }
 
-    private static void LampPost(Transform root, Vector3 pos)
+    private static void LampPost(Transform root, Vector3 pos, float facing)
     {
-        var pole = WorldKit.Shape(root, "LampPole", PrimitiveShape.Cylinder, pos + new Vector3(0, 2.2f, 0), new Vector3(0.14f, 4.4f, 0.14f), Metal);
-        WorldKit.MakeSolid(pole.GameObject, GameLayers.Buildings);
-        var head = WorldKit.Shape(root, "LampHead", PrimitiveShape.Sphere, pos + new Vector3(0, 4.5f, 0), new Vector3(0.45f, 0.35f, 0.45f), Lamp);
-        head.MaterialName = "Emissive";
+        StreetProps.LampPost(StreetProps.Root(root, "LampPost", pos, facing));
+        StreetProps.Solid(root, "LampCollider", pos + new Vector3(0f, 2.2f, 0f), new Vector3(0.14f, 4.4f, 0.14f));
     }
 }
