@@ -118,7 +118,7 @@ public sealed class InstancedBatcher : IDisposable
         Rlgl.SetVertexAttributeDefault(LitShader.ColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
 
         DrawGroups(_opaque);
-        Rlgl.DrawRenderBatchActive();
+        // (No rlgl batch flush in here: it would switch our shader off.)
         Rlgl.SetCullFace(CullFaceBack);
         DrawGroups(_outline);
         Rlgl.SetCullFace(CullFaceFront);

@@ -440,6 +440,8 @@ public static class SandboxScene
         confetti.EmissionRate = 160f;
         confetti.ParticleLifetime = 2.2f;
         confetti.Seed = 3;
+        // Adding it played it at once (play-on-enable was still on then): nothing until a hold completes.
+        confetti.Clear();
 
         // A marker and a label above the fountain.
         var marker = new GameObject("Marker");
