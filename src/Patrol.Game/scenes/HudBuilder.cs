@@ -32,9 +32,9 @@ public static class HudBuilder
         var pauseButton = UiKit.IconButton(controls, "PauseButton", "Pause", UiKit.TopRight, new Vector2(-70, -70), 96, hud.PauseButtonFunc);
         hud.PauseButton = pauseButton.GameObject;
 
-        var sprint = UiKit.Panel(controls, "Sprint", UiKit.BottomLeft, new Vector2(40, 40), new Vector2(380, 110), pivot: UiKit.BottomLeft);
-        UiKit.TextAt(sprint.Transform, "Label", "SPRINT  (Shift)", 26, UiKit.TopCenter, new Vector2(0, -26), new Vector2(340, 36), color: UiPalette.TextMuted);
-        hud.Sprint_Fill = UiKit.Bar(sprint.Transform, "StaminaBar", UiKit.BottomCenter, new Vector2(0, 30), new Vector2(330, 30), UiPalette.Primary);
+        var sprint = UiKit.Panel(controls, "Sprint", UiKit.BottomLeft, new Vector2(40, 40), new Vector2(380, 124), pivot: UiKit.BottomLeft);
+        UiKit.TextAt(sprint.Transform, "Label", "SPRINT  (Shift)", 26, UiKit.TopCenter, new Vector2(0, -30), new Vector2(340, 40), color: UiPalette.TextMuted);
+        hud.Sprint_Fill = UiKit.Bar(sprint.Transform, "StaminaBar", UiKit.BottomCenter, new Vector2(0, 34), new Vector2(330, 26), UiPalette.Primary);
         hud.Sprint_Fill.FillAmount = 1f;
 
         var interact = UiKit.Button(controls, "InteractionButton", "STOP  (E)", UiKit.BottomRight, new Vector2(-200, 90), new Vector2(300, 100),
