@@ -201,7 +201,7 @@ public sealed class DesktopHost
                     $"<b>{_stats.Fps:F0} fps</b>  slowest {_stats.WorstFrameMs:F1} ms · {scene.InstanceCount} drawn, {scene.CulledCount} culled, {scene.DrawCalls} calls · {ui.GraphicCount} UI · draw {_stats.DrawBytesPerFrame} B/frame");
                 if (_options.FpsLog)
                 {
-                    Log.Info($"fps: {_stats.Describe()}; {scene.InstanceCount} instances, {scene.CulledCount} culled, {scene.DrawCalls} draw calls, {scene.ParticleCount} particles, {ui.GraphicCount} UI graphics");
+                    Log.Info($"fps: {_stats.Describe()}; {scene.InstanceCount} instances, {scene.CulledCount} culled, {scene.DrawCalls} draw calls, {scene.ParticleCount} particles, {ui.GraphicCount} UI graphics, {device?.ActiveVoices ?? 0} voices sounding");
                 }
             }
 
