@@ -14,7 +14,7 @@ public static class CityPalette
     public static readonly Color Land = Color.FromHex("#7C8A70");
     public static readonly Color Paving = Color.FromHex("#9C968A");
     public static readonly Color PlazaStone = Color.FromHex("#BFB197");
-    public static readonly Color Gravel = Color.FromHex("#CDBB98");
+    public static readonly Color Gravel = Color.FromHex("#B8A684");
     public static readonly Color Window = Color.FromHex("#9FC3E0");
     public static readonly Color ShopGlass = Color.FromHex("#A9CBE3");
     public static readonly Color OfficeGlass = Color.FromHex("#5F7D99");

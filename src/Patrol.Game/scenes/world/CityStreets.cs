@@ -81,7 +81,7 @@ public static class CityStreets
 
                 var mid = (from + to) * 0.5f;
                 var yaw = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
-                WorldKit.Shape(root, "Path", PrimitiveShape.Cube, new Vector3(mid.X, y, mid.Y), new Vector3(1.6f, 0.01f, length + 1.6f), CityPalette.Gravel, yaw, castShadow: false);
+                WorldKit.Shape(root, "Path", PrimitiveShape.Cube, new Vector3(mid.X, y, mid.Y), new Vector3(1.4f, 0.01f, length + 1.4f), CityPalette.Gravel, yaw, castShadow: false);
             }
         }
     }
