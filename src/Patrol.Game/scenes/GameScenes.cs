@@ -15,5 +15,6 @@ public static class GameScenes
         scenes.Register(SceneNames.CutScene, CutSceneBuilder.Build);
         scenes.Register(Dev.CityDevScene.Name, Dev.CityDevScene.Build);
         scenes.Register(PeopleDevScene.Name, PeopleDevScene.Build);
+        scenes.Register(Dev.InteractionDevScene.Name, Dev.InteractionDevScene.Build);
     }
 }

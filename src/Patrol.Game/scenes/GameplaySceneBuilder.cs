@@ -37,5 +37,8 @@ public static class GameplaySceneBuilder
 
         // Rank points, level counter and the result, promotion, badge and reward panels (progression).
         ProgressionHudBuilder.Build(hud, economy);
+
+        // The stop: its managers, menus and conversation panel.
+        InteractionUiBuilder.Build(hud, player, GameContent.Current?.Cases);
     }
 }

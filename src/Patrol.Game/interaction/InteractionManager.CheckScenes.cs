@@ -1,0 +1,78 @@
+using Patrol.Engine;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// Steps of a stop that belong to parts of the game still to come: the staged check scenes, the cameras,
+/// the HUD's tool selection and the advertising gate. Each says so in the log and hands the menus back
+/// where the missing step would have shown its panel; none pretends a result.
+/// </summary>
+public sealed partial class InteractionManager
+{
+    /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
+    public void SearchCutScene() => NotBuilt("Search panel not built yet");
+
+    /// <summary>The metal-detector search, offered for a rewarded advertisement.</summary>
+    public void DetectorSearchCaller() => NotBuilt("Metal detector search not built yet");
+
+    /// <summary>The search's continuation: the illegal-item talk and the licence, then the search menu.</summary>
+    public void SearchEventListener() => NotBuilt("Search panel not built yet");
+
+    /// <summary>The staged drug test; it would end by raising <see cref="DrugTestEvent"/>.</summary>
+    public void DrugTestCutScene() => NotBuilt("Drug test panel not built yet");
+
+    /// <summary>The staged alcohol test; it would end by raising <see cref="AlcoholTestEvent"/>.</summary>
+    public void AlcoholTestCutScene() => NotBuilt("Alcohol test panel not built yet");
+
+    /// <summary>Puts the officer's third-person body back where it was before a scene.</summary>
+    public void TPPBodyPrevSetter()
+    {
+        if (TPPBody is null)
+        {
+            return;
+        }
+
+        TPPBody.Transform.SetParent(TPPBodyPrevParent, false);
+        TPPBody.Transform.LocalPosition = TPPBodyPrevPos;
+        TPPBody.Transform.LocalRotation = TPPBodyPrevRot;
+        TPPBody.SetActive(false);
+    }
+
+    /// <summary>
+    /// Back to the first-person view. The talk camera's glide comes with the cameras; the stop never left
+    /// the first-person view, so this is the glide's end: a new stop is allowed and the HUD's navigation shows.
+    /// </summary>
+    public void DefaultView()
+    {
+        if (Player is not null)
+        {
+            Player.CanCommandNPC = true;
+        }
+
+        UIManager.Instance?.hudNavigationCanvas?.SetActive(true);
+    }
+
+    /// <summary>Back from a cut-scene camera to the talk camera (the cameras are not built yet; there is nothing to fly back).</summary>
+    public void CutSceneBack() => InCutSceneView = false;
+
+    /// <summary>The pedestrian animator's "CutSceneBool", driven by the cut-scene animation controller once it exists.</summary>
+    private void SetCutSceneBool(bool value)
+    {
+        if (CurrentNPC?.AnimatorComponent is { } animator && animator.HasParameter("CutSceneBool"))
+        {
+            animator.SetBool("CutSceneBool", value);
+        }
+    }
+
+    /// <summary>The HUD back to the tool selection: every panel closed and the gameplay buttons shown.</summary>
+    private static void BackToolSelection() => UIManager.Instance?.Back();
+
+    /// <summary>Whether an interstitial advertisement is due first. There is no ad pacing yet, so never.</summary>
+    private static bool InterstitialDue() => false;
+
+    private void NotBuilt(string what)
+    {
+        Log.Info(what);
+        MenuBGEnabler();
+    }
+}

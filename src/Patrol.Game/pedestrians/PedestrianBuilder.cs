@@ -1,0 +1,164 @@
+using System.Numerics;
+using System.Text.Json;
+using Patrol.Engine;
+using Patrol.Game.Content;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// Builds a pedestrian scene object from its authored case: the pedestrian component with its own copy
+/// of the case record, the character body, the body collider the crosshair rests on, the look-at trigger,
+/// the case emoji over the head and the reaction face.
+/// </summary>
+public static class PedestrianBuilder
+{
+    /// <summary>How far above the top of the head the case emoji floats, in metres.</summary>
+    public const float EmojiAboveHead = 0.42f;
+
+    public const float EmojiSize = 0.4f;
+    public const float IconSize = 0.25f;
+    public const float LookAtRadius = 2.5f;
+
+    /// <summary>The reaction faces after a correct decision, indexed by the emoji colour of the case.</summary>
+    public static readonly SpritePicture[] ReactionFaces =
+    [
+        new("Check", EmojiManager.LetGoColor),
+        new("Star", EmojiManager.VerballyWarnColor),
+        new("Check", EmojiManager.IssueViolationColor),
+        new("Handcuffs", EmojiManager.ArrestColor),
+    ];
+
+    public static AI Build(PedestrianCase pedestrian, Vector3 position, float yawDegrees, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(pedestrian);
+        var root = new GameObject(pedestrian.Name) { Layer = GameLayers.Interactable };
+        if (parent is not null)
+        {
+            root.Transform.SetParent(parent, false);
+        }
+
+        root.Transform.Position = position;
+        root.Transform.Rotation = Mathf.Euler(0f, yawDegrees, 0f);
+
+        var ai = root.AddComponent<AI>();
+        var info = CopyCase(pedestrian._NPC_Info);
+        ai._NPC_Info = info;
+        ai._NPC_Info_Backup = info;
+        ai._NPC_Character_Names = pedestrian._NPC_Character_Names;
+        ai.isStatic = pedestrian.isStatic;
+        ai.groupNo = pedestrian.groupNo ?? string.Empty;
+        ai.isTutorialNPC = pedestrian.isTutorialNPC;
+
+        var height = DressBody(ai, pedestrian._NPC_Character_Names);
+
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = height;
+        capsule.Center = new Vector3(0f, height / 2f, 0f);
+        ai._CapsuleCollider = capsule;
+        var aim = root.AddComponent<AimTarget>();
+        aim.Kind = AimTargetKind.Pedestrian;
+        aim.Subject = root;
+
+        // The look-at trigger's volume; its turning behaviour comes with the pedestrians' look-at.
+        var lookAt = new GameObject("LookAtPlayerCollider") { Layer = GameLayers.Triggers };
+        lookAt.Transform.SetParent(root.Transform, false);
+        var sphere = lookAt.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = LookAtRadius;
+        sphere.Center = new Vector3(0f, 1f, 0f);
+        info._LookAtPlayerCollider = lookAt;
+
+        BuildEmoji(ai, info, height);
+        ai.ChangeName();
+        return ai;
+    }
+
+    /// <summary>Puts the character's body on the pedestrian; returns the body's height.</summary>
+    public static float DressBody(AI ai, NPC_Character_Names character)
+    {
+        var body = CharacterBodies.BuildBody(character, ai.Transform);
+        var child = body.GetComponent<AIChild>();
+        if (child is not null)
+        {
+            child.Agent = ai;
+            ai._CharacterReference = child._CharacterReference;
+        }
+
+        // The animator sits on the pedestrian and moves the body, with the pedestrian's own clip overrides.
+        var animator = ai.GetComponent<Animator>() ?? ai.GameObject.AddComponent<Animator>();
+        animator.Body = body.Transform;
+        animator.Controller = PedestrianAnimator.CreateOverride(character + "Overrides");
+        ai.AnimatorComponent = animator;
+        ai.CharacterObj = body;
+        var top = body.Transform.FindDeep(FigurePoints.HeadTop);
+        return top is null ? 1.75f : top.Position.Y - ai.Transform.Position.Y;
+    }
+
+    /// <summary>
+    /// A fresh copy of an authored record, so that what a run changes in place (the advertised decision,
+    /// the decision flags) starts from the authored case whenever the scene is built. The conversations are
+    /// only read, so the copy shares them.
+    /// </summary>
+    public static NPC_Info CopyCase(NPC_Info authored)
+    {
+        ArgumentNullException.ThrowIfNull(authored);
+        var json = JsonSerializer.SerializeToUtf8Bytes(authored, ContentJsonContext.Default.NPC_Info);
+        var copy = JsonSerializer.Deserialize(json, ContentJsonContext.Default.NPC_Info)!;
+        copy._Dialogues = authored._Dialogues;
+        return copy;
+    }
+
+    private static void BuildEmoji(AI ai, NPC_Info info, float height)
+    {
+        var holder = new GameObject("EmojiParent");
+        holder.Transform.SetParent(ai.Transform, false);
+        holder.Transform.LocalPosition = new Vector3(0f, height + EmojiAboveHead, 0f);
+
+        var sign = new GameObject("Emoji");
+        sign.Transform.SetParent(holder.Transform, false);
+        var disc = sign.AddComponent<SpriteRenderer>();
+        disc.Sprite = "Circle";
+        disc.Size = new Vector2(EmojiSize, EmojiSize);
+        disc.Billboard = true;
+        disc.SortingOrder = 10;
+
+        // The icon sits on its own holder so a sign without a check can hide it as a whole.
+        var iconHolder = new GameObject("IconHolder");
+        iconHolder.Transform.SetParent(sign.Transform, false);
+        var iconObject = new GameObject("Icon");
+        iconObject.Transform.SetParent(iconHolder.Transform, false);
+        iconObject.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
+        var icon = iconObject.AddComponent<SpriteRenderer>();
+        icon.Size = new Vector2(IconSize, IconSize);
+        icon.Billboard = true;
+        icon.SortingOrder = 11;
+
+        var emoji = sign.AddComponent<Emoji>();
+        emoji.NPC_Agent = ai;
+        emoji.m_Color = disc;
+        emoji.m_Type = icon;
+
+        info.EmojiParent = holder;
+        info.Emoji = sign;
+        info._Emoji = emoji;
+
+        // The reaction face shows where the sign was, while the sign is hidden.
+        var reaction = new GameObject("ReactionEmoji");
+        reaction.Transform.SetParent(ai.Transform, false);
+        reaction.Transform.LocalPosition = holder.Transform.LocalPosition;
+        var face = reaction.AddComponent<SpriteRenderer>();
+        face.Size = new Vector2(EmojiSize, EmojiSize);
+        face.Billboard = true;
+        face.SortingOrder = 12;
+        reaction.SetActive(false);
+        info._ReactionEmoji = face;
+        var faces = new object?[ReactionFaces.Length];
+        for (var i = 0; i < faces.Length; i++)
+        {
+            faces[i] = ReactionFaces[i];
+        }
+
+        info._ReactionEmojiSprite = faces;
+    }
+}
