@@ -11,8 +11,6 @@ public sealed class AIChild : Behaviour
     /// <summary>The 3D ID card's object name.</summary>
     public const string IDCardName = "ID_Card_Obj";
 
-    private static bool _toldNoAgent;
-
     public CharacterReference _CharacterReference { get; set; } = new();
 
     /// <summary>Optional templates of the attachment points; without one a plain point is made.</summary>
@@ -26,11 +24,8 @@ public sealed class AIChild : Behaviour
 
     public NPC_Character_Names _Name { get; set; }
 
-    /// <summary>
-    /// The owning pedestrian, found among the parents when the body first runs. Held as a behaviour until
-    /// the pedestrian component exists; see <see cref="FindAgent"/>.
-    /// </summary>
-    public Behaviour? Agent { get; set; }
+    /// <summary>The owning pedestrian, found among the parents when the body first runs.</summary>
+    public AI? Agent { get; set; }
 
     /// <summary>The body's item props for the metal detector; collected 0.2 s after the body first runs.</summary>
     public List<Behaviour> itemProps { get; } = [];
@@ -112,16 +107,12 @@ public sealed class AIChild : Behaviour
         refs._Avatar = root;
     }
 
-    /// <summary>
-    /// Hook: the pedestrian component is not built yet, so there is no owner to find. Leaves
-    /// <see cref="Agent"/> as it is.
-    /// </summary>
+    /// <summary>Takes the nearest pedestrian among the parents as the owner, unless one was given.</summary>
     public void FindAgent()
     {
-        if (Agent is null && !_toldNoAgent)
+        if (!Agent)
         {
-            _toldNoAgent = true;
-            Log.Info("character bodies: the pedestrian component is not built yet, so bodies have no owner");
+            Agent = GetComponentInParent<AI>(includeInactive: true);
         }
     }
 

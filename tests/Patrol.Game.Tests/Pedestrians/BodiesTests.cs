@@ -60,6 +60,23 @@ public sealed class BodiesTests
     }
 
     [Fact]
+    public void A_body_takes_the_pedestrian_above_it_as_its_owner_when_it_first_runs()
+    {
+        using var host = new HeadlessHost();
+        var pedestrian = new GameObject("Pedestrian").AddComponent<AI>();
+        var seat = new GameObject("Seat");
+        seat.Transform.SetParent(pedestrian.Transform, false);
+        var owned = CharacterBodies.BuildBody(NPC_Character_Names.Snow, seat.Transform).GetComponent<AIChild>()!;
+        var loose = CharacterBodies.BuildBody(NPC_Character_Names.Tom, null).GetComponent<AIChild>()!;
+        Assert.Null(owned.Agent);
+
+        host.Step();
+
+        Assert.Same(pedestrian, owned.Agent);
+        Assert.Null(loose.Agent);
+    }
+
+    [Fact]
     public void Filling_the_references_again_adds_nothing()
     {
         using var host = new HeadlessHost();
