@@ -34,6 +34,9 @@ public static class OfficerBuilder
         controller.Look = look;
         controller.PlayerCamera = cam;
         controller.Teleport(position, yaw);
+
+        // Talk, cut-scene and detector cameras with their manager (cameras).
+        CameraManager.Create(controller);
         return controller;
     }
 }
