@@ -20,6 +20,11 @@ public static class GameplaySceneBuilder
         var hubObject = new GameObject("GameManager");
         var hub = hubObject.AddComponent<GameManager>();
         var economy = hubObject.AddComponent<EconomyManager>();
+        var registry = hubObject.AddComponent<SpawnAddressableObjects>();
+        foreach (var name in Enum.GetValues<NPC_Character_Names>())
+        {
+            registry.CharactersObjs.Add(name.ToString());
+        }
         hub.EconomyManagerBackup = economy;
         hub.StartingPos.AddRange(city.OfficerStarts);
 
