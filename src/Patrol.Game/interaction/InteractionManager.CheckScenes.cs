@@ -39,11 +39,17 @@ public sealed partial class InteractionManager
     }
 
     /// <summary>
-    /// Back to the first-person view. The talk camera's glide comes with the cameras; the stop never left
-    /// the first-person view, so this is the glide's end: a new stop is allowed and the HUD's navigation shows.
+    /// Back to the first-person view: the camera glides back and, when it lands, allows a new stop and
+    /// shows the HUD's navigation. Without a camera rig (small test scenes) that happens at once.
     /// </summary>
     public void DefaultView()
     {
+        if (CameraManager.Instance is { } cameras)
+        {
+            cameras.DefaultView();
+            return;
+        }
+
         if (Player is not null)
         {
             Player.CanCommandNPC = true;
@@ -52,8 +58,17 @@ public sealed partial class InteractionManager
         UIManager.Instance?.hudNavigationCanvas?.SetActive(true);
     }
 
-    /// <summary>Back from a cut-scene camera to the talk camera (the cameras are not built yet; there is nothing to fly back).</summary>
-    public void CutSceneBack() => InCutSceneView = false;
+    /// <summary>Back from a cut-scene camera to the talk camera.</summary>
+    public void CutSceneBack()
+    {
+        if (CameraManager.Instance is { } cameras)
+        {
+            cameras.CutSceneBack(false);
+            return;
+        }
+
+        InCutSceneView = false;
+    }
 
     /// <summary>The pedestrian animator's "CutSceneBool", driven by the cut-scene animation controller once it exists.</summary>
     private void SetCutSceneBool(bool value)

@@ -75,6 +75,7 @@ public partial class AI
             _rotateRoutine = StartCoroutine(RotateTowards(player.Transform.Position, 30f, 1f));
         }
 
+        CameraManager.Instance?.ViewChanger(this);
         UIManager.Instance?.ButtonsDisabler();
         if (InteractionManager.Instance is { } interaction)
         {

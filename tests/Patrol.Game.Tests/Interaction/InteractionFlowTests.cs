@@ -146,7 +146,9 @@ public sealed class InteractionFlowTests
         Assert.Contains("GP_R0_NPC1_NoDecision", stage.Game.AnalyticsEvents);
         Assert.False(GameManager.Instance.inInteractionMode);
         Assert.False(npc.inInteractionMode);
-        Assert.True(player.CanCommandNPC);
+
+        // A new stop is allowed only once the camera has glided back to the first-person view.
+        Assert.False(player.CanCommandNPC);
         Assert.True(player.CrosshairActive);
         Assert.False(stage.Game.IsShown(InteractionPaths.Container));
         Assert.True(stage.Game.IsShown(HudPaths.InteractionButton));
@@ -166,6 +168,7 @@ public sealed class InteractionFlowTests
         Assert.False(npc.LookAtPlayerColliderObject!.ActiveSelf);
         stage.Game.Advance(1.5);
         Assert.True(npc.LookAtPlayerColliderObject.ActiveSelf);
+        Assert.True(player.CanCommandNPC);
     }
 
     [Fact]
