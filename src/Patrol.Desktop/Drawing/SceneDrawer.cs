@@ -28,6 +28,7 @@ public sealed class SceneDrawer : IDisposable
     private const float FinePixels = 70f;
     private const float MediumPixels = 18f;
     private const float CoarsePixels = 6f;
+    private const float CrudePixels = 2.5f;
 
     private readonly MeshLibrary _meshes;
     private readonly LitShader _shader;
@@ -213,7 +214,7 @@ public sealed class SceneDrawer : IDisposable
 
                 if (PrimitiveMeshes.HasDetailLevels(r.Shape))
                 {
-                    mesh = _meshes.Get(r.Shape, pixels > FinePixels ? 0 : pixels > MediumPixels ? 1 : pixels > CoarsePixels ? 2 : 3);
+                    mesh = _meshes.Get(r.Shape, pixels > FinePixels ? 0 : pixels > MediumPixels ? 1 : pixels > CoarsePixels ? 2 : pixels > CrudePixels ? 3 : 4);
                 }
             }
 

@@ -12,9 +12,9 @@ public static class PrimitiveMeshes
 {
     public const int RoundSegments = 18;
     public const int SphereRings = 10;
-    public const int DetailLevels = 4;
+    public const int DetailLevels = 5;
 
-    private static readonly (int Segments, int Rings)[] Detail = [(RoundSegments, SphereRings), (10, 6), (6, 4), (5, 3)];
+    private static readonly (int Segments, int Rings)[] Detail = [(RoundSegments, SphereRings), (10, 6), (6, 4), (5, 3), (4, 2)];
 
     public static MeshData Build(PrimitiveShape shape) => Build(shape, 0);
 
@@ -101,7 +101,9 @@ public static class PrimitiveMeshes
     /// <summary>A capsule of total <paramref name="height"/> (caps included) along Y.</summary>
     public static MeshData Capsule(float radius, float height, int segments, int rings, bool smooth = false)
     {
-        var half = Math.Max(rings / 2, 2);
+        // Few rings make a crude capsule, a cone, a band and a cone: for things a few pixels big, where
+        // every triangle costs a software renderer as much as a large one.
+        var half = rings <= 3 ? 1 : Math.Max(rings / 2, 2);
         var straight = Math.Max(height / 2 - radius, 0f);
         Span<Vector2> profile = stackalloc Vector2[(half + 1) * 2];
         var n = 0;
