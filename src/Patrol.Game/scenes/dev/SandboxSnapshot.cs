@@ -8,6 +8,7 @@ public sealed class SandboxSnapshot : Behaviour
 {
     private float _next;
     private bool _waiting;
+    private Action<CapturedFrame>? _show;
 
     public Camera? PhotoCamera { get; set; }
 
@@ -31,7 +32,7 @@ public sealed class SandboxSnapshot : Behaviour
 
         _waiting = true;
         _next = Time.UnscaledSeconds + Interval;
-        PhotoCamera.Capture(Width, Height, Show);
+        PhotoCamera.Capture(Width, Height, _show ??= Show);
     }
 
     private void Show(CapturedFrame frame)
