@@ -1,0 +1,665 @@
+using System.Collections;
+using Patrol.Engine;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// Walks a nav-mesh agent along a route of waypoints, one waypoint at a time: it sends the agent to the
+/// next waypoint, waits for the arrival, picks the following one (a random neighbour of the waypoint
+/// that is not the one it came from, or the one before it when walking backwards) and, at the end of
+/// the route, stops, loops, turns back or reshuffles. <see cref="NavmeshAgentMove"/> (the dog's walker)
+/// and <see cref="SplineAgent"/> (the pedestrians') build on it.
+/// <para>
+/// <see cref="currentPoint"/> counts on the route as authored. One routine does the walking; it loops
+/// from waypoint to waypoint instead of starting a routine per step, so walking allocates nothing.
+/// </para>
+/// </summary>
+public abstract class WaypointWalker : Behaviour
+{
+    private const string WaypointNamePrefix = "Waypoint ";
+
+    private LoopType _loopType;
+
+    // The route as authored, taken when the walk starts; the working copy may be shuffled or reversed.
+    private Transform[] _route = [];
+
+    private Routine? _walk;
+
+    // Bumped whenever the walk is stopped or restarted, so a routine whose event listener restarted the
+    // walker notices at once and gets out of the way.
+    private int _walkId;
+
+    /// <summary>What the walker does at the end of its route.</summary>
+    public enum LoopType
+    {
+        none,
+        loop,
+        pingPong,
+        random,
+    }
+
+    /// <summary>Carried with the walker's settings; nothing reads it.</summary>
+    public bool isVisible { get; set; }
+
+    public WaypointPath? pathContainer { get; set; }
+
+    /// <summary>Start walking the route when the component first runs.</summary>
+    public bool onStart { get; set; }
+
+    /// <summary>Walk to the start waypoint first instead of appearing on it.</summary>
+    public bool moveToPath { get; set; }
+
+    public bool reverse { get; set; }
+
+    /// <summary>Index of the first waypoint; clamped to the route when the walk starts.</summary>
+    public int startPoint { get; set; }
+
+    /// <summary>The waypoint being walked to or reached.</summary>
+    public int currentPoint { get; set; }
+
+    /// <summary>In loop mode, walk from the last waypoint back to the first instead of jumping there.</summary>
+    public bool closeLoop { get; set; }
+
+    public bool updateRotation { get; set; } = true;
+
+    /// <summary>
+    /// What happens at the end of the route. Set while the walker stands, it becomes the walker's own
+    /// setting; set while it walks, it lasts until the next waypoint.
+    /// </summary>
+    public LoopType loopType
+    {
+        get => _loopType;
+        set
+        {
+            _loopType = value;
+            if (!isMoving)
+            {
+                originalLoopType = value;
+            }
+        }
+    }
+
+    /// <summary>The walker's own loop type, put back before every waypoint.</summary>
+    public LoopType originalLoopType { get; set; }
+
+    /// <summary>Working copy of the route (shuffled for the random loop type).</summary>
+    public Transform[] waypoints { get; set; } = [];
+
+    /// <summary>The neighbour component of each waypoint, in route order (null where a waypoint has none).</summary>
+    public List<WayPointSibling?> waypointsSibling { get; } = new();
+
+    public GameEvent movementStart { get; } = new();
+
+    /// <summary>Invoked on each waypoint change with the waypoint's index.</summary>
+    public GameEvent<int> movementChange { get; } = new();
+
+    public GameEvent movementEnd { get; } = new();
+
+    public event Action? movementStartEvent;
+
+    public event Action<int>? movementChangeEvent;
+
+    public event Action? movementEndEvent;
+
+    /// <summary>Currently walking to the route (or, in a closed loop, back to its first waypoint).</summary>
+    public bool moveToPathBool { get; set; }
+
+    public NavMeshAgent? agent { get; set; }
+
+    /// <summary>The walker's own generator for shuffling the route.</summary>
+    [field: NotCopied]
+    public Random rand { get; private set; } = new(0);
+
+    /// <summary>Position in the shuffled route (random loop type).</summary>
+    public int rndIndex { get; set; }
+
+    /// <summary>The running timed pause, if any.</summary>
+    public Routine? waitRoutine { get; private set; }
+
+    public bool isMoving { get; set; }
+
+    /// <summary>End the route at the next arrival.</summary>
+    public bool reachedEndBool { get; set; }
+
+    /// <summary>Index of the neighbour drawn last.</summary>
+    public int randPoint { get; set; }
+
+    /// <summary>The route as authored, as the running walk took it.</summary>
+    protected Transform[] Route => _route;
+
+    protected int LastIndex => _route.Length - 1;
+
+    protected bool HasRoute => pathContainer != null && pathContainer.waypoints.Length > 0;
+
+    public void SubscribeToMovementStart(Action listener) => movementStartEvent += listener;
+
+    public void UnsubscribeFromMovementStart(Action listener) => movementStartEvent -= listener;
+
+    public void SubscribeToMovementChange(Action<int> listener) => movementChangeEvent += listener;
+
+    public void UnsubscribeFromMovementChange(Action<int> listener) => movementChangeEvent -= listener;
+
+    public void SubscribeToMovementEnd(Action listener) => movementEndEvent += listener;
+
+    public void UnsubscribeFromMovementEnd(Action listener) => movementEndEvent -= listener;
+
+    protected override void Awake()
+    {
+        agent = GetComponent<NavMeshAgent>();
+        if (agent != null && agent.StoppingDistance == 0f)
+        {
+            agent.StoppingDistance = 0.5f;
+        }
+
+        originalLoopType = _loopType;
+        rand = new Random(Rand.Range(0, int.MaxValue));
+    }
+
+    protected override void Start()
+    {
+        if (onStart)
+        {
+            StartMove();
+        }
+    }
+
+    // ---- route operations ---------------------------------------------------------------------------
+
+    /// <summary>Starts walking the route from <see cref="startPoint"/>; does nothing without a route.</summary>
+    public virtual void StartMove()
+    {
+        if (!TakeRoute(collectNeighbours: true))
+        {
+            return;
+        }
+
+        moveToPathBool = moveToPath;
+        startPoint = ClampToRoute(startPoint);
+        currentPoint = startPoint;
+        Stop();
+        RunMove();
+    }
+
+    /// <summary>Stops the agent; with <paramref name="seconds"/> above 0 the walker resumes by itself after that long.</summary>
+    public virtual void Pause(float seconds = 0f)
+    {
+        CancelTimedPause();
+        if (agent != null)
+        {
+            agent.IsStopped = true;
+        }
+
+        BeginTimedPause(seconds);
+    }
+
+    /// <summary>Cancels a timed pause and lets the agent move again.</summary>
+    public virtual void Resume()
+    {
+        CancelTimedPause();
+        LetAgentMove();
+    }
+
+    /// <summary>Ends the walk and any pause; the agent stops. A new <see cref="StartMove()"/> walks again.</summary>
+    public void Stop()
+    {
+        StopWalking();
+        CancelTimedPause();
+        isMoving = false;
+        StopAgent();
+    }
+
+    /// <summary>Turns round: walks on from the waypoint before the current one (or after it, when now walking forwards).</summary>
+    public void Reverse()
+    {
+        reverse = !reverse;
+        startPoint = reverse ? currentPoint - 1 : currentPoint + 1;
+        StartMove();
+    }
+
+    public void SetPath(WaypointPath newPath)
+    {
+        Stop();
+        pathContainer = newPath;
+        StartMove();
+    }
+
+    /// <summary>Stops and puts the agent on the route's first waypoint.</summary>
+    public void ResetToStart()
+    {
+        Stop();
+        if (!EnsureRoute())
+        {
+            return;
+        }
+
+        currentPoint = 0;
+        PutOn(_route[0]);
+    }
+
+    /// <summary>Puts the agent on waypoint <paramref name="index"/> and walks on from there.</summary>
+    public void GoToWaypoint(int index)
+    {
+        Stop();
+        if (!EnsureRoute())
+        {
+            return;
+        }
+
+        isMoving = true;
+        currentPoint = ClampToRoute(index);
+        PutOn(_route[currentPoint]);
+        LetAgentMove();
+        Run(NextWaypoint());
+    }
+
+    public void ChangeSpeed(float value)
+    {
+        if (agent != null)
+        {
+            agent.Speed = value;
+        }
+    }
+
+    public bool IsMoving() => isMoving;
+
+    public bool IsMovingToPath() => isMoving && moveToPathBool;
+
+    public bool IsPaused() => waitRoutine is { IsRunning: true };
+
+    // ---- the walk -----------------------------------------------------------------------------------
+
+    /// <summary>The movement routine: gets going, walks to the route first if asked, then starts the waypoint steps.</summary>
+    protected void RunMove() => Run(Move());
+
+    private IEnumerator Move()
+    {
+        var me = _walkId;
+        yield return null;
+        LetAgentMove();
+        if (agent != null)
+        {
+            agent.UpdateRotation = updateRotation;
+        }
+
+        isMoving = true;
+        if (moveToPath)
+        {
+            FireStart();
+            if (me != _walkId)
+            {
+                yield break;
+            }
+
+            SetDestination(_route[ClampToRoute(currentPoint)]);
+            yield return WaitForEndOfFrame.Instance;
+            while (PathPending())
+            {
+                yield return null;
+            }
+
+            yield return WaitForEndOfFrame.Instance;
+            while (!Arrived())
+            {
+                yield return null;
+            }
+
+            moveToPathBool = false;
+        }
+
+        if (loopType == LoopType.random)
+        {
+            RandomizeWaypoints();
+            Run(NextWaypoint());
+            yield break;
+        }
+
+        FireStart();
+        if (me != _walkId)
+        {
+            yield break;
+        }
+
+        if (moveToPath)
+        {
+            Run(NextWaypoint());
+        }
+        else
+        {
+            GoToWaypoint(startPoint);
+        }
+    }
+
+    /// <summary>The waypoint steps, from the current waypoint on, including what happens at the end of the route.</summary>
+    private IEnumerator NextWaypoint()
+    {
+        var me = _walkId;
+        while (true)
+        {
+            FireChange(currentPoint);
+            if (me != _walkId)
+            {
+                yield break;
+            }
+
+            yield return WaitForEndOfFrame.Instance;
+            while (IsPaused())
+            {
+                yield return null;
+            }
+
+            RestoreLoopType();
+            Transform next;
+            if (_loopType == LoopType.random)
+            {
+                rndIndex = Math.Min(rndIndex + 1, LastIndex);
+                next = waypoints[rndIndex];
+                currentPoint = IndexByName(next);
+            }
+            else if (!reverse)
+            {
+                var here = waypointsSibling[ClampToRoute(currentPoint)];
+                if (here == null || here.Siblings.Count == 0)
+                {
+                    // A waypoint without neighbours leads on to the next one in route order.
+                    currentPoint++;
+                }
+                else
+                {
+                    randPoint = Rand.Range(0, here.Siblings.Count);
+                    if (here.PrevSibling != null)
+                    {
+                        while (here.Siblings[randPoint] == here.PrevSibling)
+                        {
+                            yield return null;
+                            randPoint = Rand.Range(0, here.Siblings.Count);
+                        }
+                    }
+
+                    var chosen = here.Siblings[randPoint];
+                    chosen.PrevSibling = here;
+                    currentPoint = waypointsSibling.IndexOf(chosen);
+                }
+
+                currentPoint = ClampToRoute(currentPoint);
+                next = _route[currentPoint];
+            }
+            else
+            {
+                currentPoint = ClampToRoute(currentPoint - 1);
+                next = _route[currentPoint];
+            }
+
+            SetDestination(next);
+            yield return WaitForEndOfFrame.Instance;
+            while (PathPending())
+            {
+                yield return null;
+            }
+
+            yield return WaitForEndOfFrame.Instance;
+            while (!Arrived())
+            {
+                yield return null;
+            }
+
+            var finished = _loopType == LoopType.random
+                ? rndIndex == LastIndex
+                : currentPoint == LastIndex;
+            if (!(finished || (reverse && currentPoint == 0) || reachedEndBool))
+            {
+                continue;
+            }
+
+            reachedEndBool = false;
+            FireChange(currentPoint);
+            if (me != _walkId)
+            {
+                yield break;
+            }
+
+            FireEnd();
+            if (me != _walkId)
+            {
+                yield break;
+            }
+
+            switch (_loopType)
+            {
+                case LoopType.none:
+                    isMoving = false;
+                    yield break;
+
+                case LoopType.loop:
+                    var first = reverse ? LastIndex : 0;
+                    if (closeLoop)
+                    {
+                        moveToPathBool = true;
+                        SetDestination(_route[first]);
+                        yield return WaitForEndOfFrame.Instance;
+                        while (PathPending())
+                        {
+                            yield return null;
+                        }
+
+                        yield return WaitForEndOfFrame.Instance;
+                        while (!Arrived())
+                        {
+                            yield return null;
+                        }
+
+                        moveToPathBool = false;
+                    }
+                    else
+                    {
+                        PutOn(_route[first]);
+                    }
+
+                    currentPoint = first;
+                    FireStart();
+                    break;
+
+                case LoopType.pingPong:
+                    reverse = !reverse;
+                    if (!reverse)
+                    {
+                        FireStart();
+                    }
+
+                    break;
+
+                case LoopType.random:
+                    RandomizeWaypoints();
+                    break;
+            }
+
+            if (me != _walkId)
+            {
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Shuffles the route into the working copy (Fisher–Yates with the walker's own generator) and puts
+    /// the current waypoint first.
+    /// </summary>
+    protected void RandomizeWaypoints()
+    {
+        CopyRoute();
+        for (var k = waypoints.Length; k >= 2; k--)
+        {
+            var j = rand.Next(k);
+            (waypoints[k - 1], waypoints[j]) = (waypoints[j], waypoints[k - 1]);
+        }
+
+        if (_route.Length > 0)
+        {
+            var here = _route[ClampToRoute(currentPoint)];
+            var at = Array.IndexOf(waypoints, here);
+            if (at > 0)
+            {
+                (waypoints[0], waypoints[at]) = (waypoints[at], waypoints[0]);
+            }
+        }
+
+        rndIndex = 0;
+    }
+
+    // ---- helpers for the walks ----------------------------------------------------------------------
+
+    /// <summary>Starts <paramref name="steps"/> as the walk, in place of any walk before it.</summary>
+    protected void Run(IEnumerator steps)
+    {
+        _walkId++;
+        _walk = StartCoroutine(steps);
+    }
+
+    /// <summary>The walk's identity: it changes whenever the walk is stopped or replaced.</summary>
+    protected int WalkId => _walkId;
+
+    protected void StopWalking()
+    {
+        _walkId++;
+        if (_walk is not null)
+        {
+            StopCoroutine(_walk);
+            _walk = null;
+        }
+    }
+
+    protected void BeginTimedPause(float seconds)
+    {
+        if (seconds > 0f)
+        {
+            waitRoutine = StartCoroutine(TimedPause(seconds));
+        }
+    }
+
+    protected void CancelTimedPause()
+    {
+        if (waitRoutine is not null)
+        {
+            StopCoroutine(waitRoutine);
+            waitRoutine = null;
+        }
+    }
+
+    private IEnumerator TimedPause(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        waitRoutine = null;
+        Resume();
+    }
+
+    /// <summary>Takes the path container's waypoints as the route and copies them; false without a route.</summary>
+    protected bool TakeRoute(bool collectNeighbours)
+    {
+        if (!HasRoute)
+        {
+            return false;
+        }
+
+        _route = pathContainer!.waypoints;
+        CopyRoute();
+        if (collectNeighbours)
+        {
+            waypointsSibling.Clear();
+            foreach (var w in _route)
+            {
+                waypointsSibling.Add(w.GetComponent<WayPointSibling>());
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Takes the route if no walk has taken it yet; false without a route.</summary>
+    protected bool EnsureRoute() =>
+        (_route.Length > 0 && waypointsSibling.Count == _route.Length) || TakeRoute(collectNeighbours: true);
+
+    private void CopyRoute()
+    {
+        if (waypoints.Length != _route.Length)
+        {
+            waypoints = new Transform[_route.Length];
+        }
+
+        Array.Copy(_route, waypoints, _route.Length);
+    }
+
+    /// <summary>Undoes a change of <see cref="loopType"/> made for the last waypoint only.</summary>
+    protected void RestoreLoopType() => _loopType = originalLoopType;
+
+    protected int ClampToRoute(int index) => Math.Clamp(index, 0, Math.Max(0, LastIndex));
+
+    /// <summary>The route index of a waypoint from its name ("Waypoint 7" is 7), else its place in the route.</summary>
+    protected int IndexByName(Transform waypoint)
+    {
+        var name = waypoint.GameObject.Name;
+        if (name.StartsWith(WaypointNamePrefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(WaypointNamePrefix.Length), out var index))
+        {
+            return ClampToRoute(index);
+        }
+
+        return ClampToRoute(Array.IndexOf(_route, waypoint));
+    }
+
+    protected void SetDestination(Transform waypoint) => agent?.SetDestination(waypoint.Position);
+
+    protected void PutOn(Transform waypoint) => agent?.Warp(waypoint.Position);
+
+    protected void LetAgentMove()
+    {
+        if (agent != null)
+        {
+            agent.IsStopped = false;
+        }
+    }
+
+    protected void StopAgent()
+    {
+        if (agent != null && agent.Enabled)
+        {
+            agent.IsStopped = true;
+        }
+    }
+
+    protected bool PathPending() => agent != null && agent.PathPending;
+
+    /// <summary>
+    /// The arrival check: the agent is disabled, or its remaining distance is finite, within the stopping
+    /// distance and along a complete path. A partial or invalid path keeps the walker waiting.
+    /// </summary>
+    protected bool Arrived()
+    {
+        var a = agent;
+        if (a == null || !a.Enabled)
+        {
+            return true;
+        }
+
+        var remaining = a.RemainingDistance;
+        return !float.IsInfinity(remaining)
+            && remaining - a.StoppingDistance <= float.Epsilon
+            && a.PathStatus == NavMeshPathStatus.PathComplete;
+    }
+
+    protected void FireStart()
+    {
+        movementStart.Invoke();
+        movementStartEvent?.Invoke();
+    }
+
+    protected void FireChange(int index)
+    {
+        movementChange.Invoke(index);
+        movementChangeEvent?.Invoke(index);
+    }
+
+    protected void FireEnd()
+    {
+        movementEnd.Invoke();
+        movementEndEvent?.Invoke();
+    }
+}
