@@ -18,6 +18,7 @@ public static class GameBoot
         GameServices.Analytics = options.Analytics ?? new LocalAnalytics(world.Device.DataDirectory, world.Device.Clock);
         GameLayers.Name();
         GameScenes.Register(world.Scenes);
+        world.Scenes.SceneLoaded += static (scene, mode) => Log.Info($"scene: {scene.Name} loaded ({mode})");
         world.Scenes.LoadSceneNow(options.StartScene);
         return content;
     }
