@@ -49,6 +49,17 @@ public sealed class UIManager : Behaviour
     /// <summary>The interaction menus' background (the interaction shows it).</summary>
     public Action? MenuBGEnabler { get; set; }
 
+    // Decision judging: the already-decided pop-ups.
+
+    /// <summary>"You already decided here" (a wrong decision in this check); offers the redo.</summary>
+    public GameObject? DecisionTakenAlreadyObj { get; set; }
+
+    /// <summary>"You already decided here correctly".</summary>
+    public GameObject? DecisionTakenAlreadyCorrectObj { get; set; }
+
+    /// <summary>"This car already has a ticket" (comes with the parked cars).</summary>
+    public GameObject? TicketIssuedAlreadyObj { get; set; }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -91,6 +102,54 @@ public sealed class UIManager : Behaviour
         ButtonsDisabler();
         SetPanel(0, true);
         MenuBGEnabler?.Invoke();
+    }
+
+    // Decision judging: the already-decided pop-ups.
+
+    /// <summary>The branch was decided correctly before: the pop-up over the hidden menus and document bars.</summary>
+    public void DecisionTakenAlreadyCorrect()
+    {
+        DecisionTakenAlreadyCorrectObj?.SetActive(true);
+        if (InteractionManager.Instance is not { } im)
+        {
+            return;
+        }
+
+        im.MenuBG?.SetActive(false);
+        if (im._IDCardManager is { LeftBarEnabledBool: true } card)
+        {
+            card.LeftBarDisabler();
+        }
+
+        if (im._NarcoticsManager is { LeftBarEnabledBool: true } tests)
+        {
+            tests.LeftBarDisabler();
+        }
+    }
+
+    /// <summary>The branch was decided (wrongly) before: the pop-up with the redo, and the alert.</summary>
+    public void DecisionTakenAlready()
+    {
+        DecisionTakenAlreadyObj?.SetActive(true);
+        if (InteractionManager.Instance is { } im)
+        {
+            im.MenuBG?.SetActive(false);
+            if (im._IDCardManager is { LeftBarEnabledBool: true } card)
+            {
+                card.LeftBarDisabler();
+            }
+        }
+
+        // The advertisement-not-found confirmation shows this pop-up again once ad pacing exists.
+        SoundManager.Instance?.PlaySound(SoundTypes.Alert, AudioSourceType.SFX);
+    }
+
+    /// <summary>Closes the already-decided pop-ups (their own buttons, and a granted redo).</summary>
+    public void HideDecisionPopups()
+    {
+        DecisionTakenAlreadyObj?.SetActive(false);
+        DecisionTakenAlreadyCorrectObj?.SetActive(false);
+        TicketIssuedAlreadyObj?.SetActive(false);
     }
 
     public void WeaponSelectionButton()

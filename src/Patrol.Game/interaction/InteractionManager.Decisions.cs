@@ -1,52 +1,324 @@
+using System.Collections;
 using Patrol.Engine;
 
 namespace Patrol.Game;
 
 /// <summary>
-/// The decision buttons of the check menus and of the car menus. Judging, its cut-scenes and rewards, and
-/// the parked-car tickets are not in the game yet: each button says so in the log and changes nothing, so
-/// the menu stays where it is.
+/// The decision buttons of the check menus: each guards its branch against a second decision, sets the
+/// decision, plays its conversation and hands over to what follows (the end of the stop with judging, or a
+/// cut-scene). The parked car's buttons come with the parked cars and only say so in the log.
 /// </summary>
 public sealed partial class InteractionManager
 {
+    private static readonly string[] VerbalWarningEvents = ["_AskID_VerballyWarn", "_Search_VerballyWarn", "_AlcoholT_VerballyWarn", "_DrugT_VerballyWarn"];
+    private static readonly string[] ArrestEvents = ["_AskID_Arrest", "_Search_Arrest", "_AlcoholT_Arrest", "_DrugT_Arrest"];
+
+    private Action? _verbalWarningEnded;
+    private Action? _idTicketTalkEnded;
+    private Action? _searchTicketTalkEnded;
+    private Action? _idTicketHandedOver;
+    private Action? _searchTicketHandedOver;
+    private Action? _arrestTalkEnded;
+    private Action? _call911TalkEnded;
+
+    /// <summary>The staged enforcement scenes (arrest, call 911, ticket).</summary>
+    public CutSceneManager? _CutSceneManager { get; set; }
+
     /// <summary>Verbal warning in branch <paramref name="i"/> (0 ID, 1 search, 2 alcohol, 3 drugs).</summary>
-    public void ShowVerbalWarning(int i) => DecisionNotBuilt(nameof(ShowVerbalWarning));
+    public void ShowVerbalWarning(int i)
+    {
+        if (i is < 0 or > 3 || CurrentNPC?._NPC_Info is not { } info)
+        {
+            return;
+        }
+
+        // Sent before the guard: a second try is reported too.
+        ReportCheck(VerbalWarningEvents[i]);
+        if (info.DecisionTaken[i])
+        {
+            UIManager.Instance?.DecisionTakenAlreadyCorrect();
+            return;
+        }
+
+        AllCardsDisabler();
+        MarkBranch(info, i);
+        _CurrentDecisionNPC = DecisionTypeEnumNPC.VerballyWarn_ID + i;
+        _verbalWarningEnded ??= VerbalWarningEnded;
+        StartDecisionConversation(DialogueType.SubType, DialogueSubType.VerballyWarn, default, (DialogueSimpleType)i, _verbalWarningEnded);
+    }
 
     /// <summary>ID violation, option <paramref name="g"/> (1, 3, 6 or 12 months).</summary>
-    public void Issue_Ticket_AskingID(int g) => DecisionNotBuilt(nameof(Issue_Ticket_AskingID));
+    public void Issue_Ticket_AskingID(int g)
+    {
+        if (g is < 0 or > 3 || CurrentNPC?._NPC_Info is not { } info)
+        {
+            return;
+        }
 
-    /// <summary>Search violation, option <paramref name="g"/> (1, 3, 6 or 12 months).</summary>
-    public void Issue_Ticket_Search(int g) => DecisionNotBuilt(nameof(Issue_Ticket_Search));
+        ReportCheck("_AskID_IssueViol");
+        if (AlreadyDecided(info, (int)DecisionBoolType.AskID, g))
+        {
+            return;
+        }
 
-    /// <summary>Arrest in branch <paramref name="t"/> (0 ID, 1 search, 2 alcohol, 3 drugs).</summary>
-    public void ShowArrest(int t) => DecisionNotBuilt(nameof(ShowArrest));
+        // The ticket is written from the ID menu: only the card's list goes away.
+        CloseIdCardBar();
+        MarkBranch(info, (int)DecisionBoolType.AskID);
+        _CurrentDecisionNPC = DecisionTypeEnumNPC.IssueViolation_ID_1_months + g;
+        if (DecisionCheckerBool())
+        {
+            info.SubDecisionTaken[g] = true;
+        }
 
-    public void DrugsCall911() => DecisionNotBuilt(nameof(DrugsCall911));
+        _idTicketTalkEnded ??= IdTicketTalkEnded;
+        StartDecisionConversation(DialogueType.GrandSubType, DialogueSubType.IssueViolation, (DialogueGrandSubType)g, DialogueSimpleType.AskingID, _idTicketTalkEnded);
+    }
 
-    public void AlcoholCall911() => DecisionNotBuilt(nameof(AlcoholCall911));
+    /// <summary>Search violation (an expired permit), option <paramref name="g"/> (1, 3, 6 or 12 months).</summary>
+    public void Issue_Ticket_Search(int g)
+    {
+        if (g is < 0 or > 3 || CurrentNPC?._NPC_Info is not { } info)
+        {
+            return;
+        }
 
-    public void Letgo_AskID() => DecisionNotBuilt(nameof(Letgo_AskID));
+        ReportCheck("_Search_IssueViol");
+        if (AlreadyDecided(info, (int)DecisionBoolType.Search, g))
+        {
+            return;
+        }
 
-    public void Letgo_Search() => DecisionNotBuilt(nameof(Letgo_Search));
+        CloseIdCardBar();
+        if (_SearchItemsManager is { LeftBarEnabledBool: true })
+        {
+            _SearchItemsManager.LeftBarDisabler();
+        }
 
-    public void Letgo_Drug() => DecisionNotBuilt(nameof(Letgo_Drug));
+        MarkBranch(info, (int)DecisionBoolType.Search);
+        _CurrentDecisionNPC = DecisionTypeEnumNPC.IssueViolation_Search;
+        isIssueSearchDecision = true;
+        issueSearchItemIndex = g;
+        if (DecisionCheckerBool())
+        {
+            info.SubDecisionTaken[g] = true;
+        }
 
-    public void Letgo_Alcohol() => DecisionNotBuilt(nameof(Letgo_Alcohol));
+        _searchTicketTalkEnded ??= SearchTicketTalkEnded;
+        StartDecisionConversation(DialogueType.GrandSubType, DialogueSubType.IssueViolation, (DialogueGrandSubType)g, DialogueSimpleType.Search, _searchTicketTalkEnded);
+    }
+
+    /// <summary>Arrest in branch <paramref name="t"/> (0 ID, 1 search, 2 alcohol, 3 drugs). No guard: the van scene judges.</summary>
+    public void ShowArrest(int t)
+    {
+        if (t is < 0 or > 3 || CurrentNPC is null)
+        {
+            return;
+        }
+
+        ReportCheck(ArrestEvents[t]);
+        AllCardsDisabler();
+        _CurrentDecisionNPC = DecisionTypeEnumNPC.Arrest_ID + t;
+        _arrestTalkEnded ??= ArrestTalkEnded;
+        StartDecisionConversation(DialogueType.SubType, DialogueSubType.Arrest, default, (DialogueSimpleType)t, _arrestTalkEnded);
+    }
+
+    public void DrugsCall911() => Call911(DecisionBoolType.Drug, DecisionTypeEnumNPC.Call911_Drugs, DialogueSimpleType.DrugTest, "_DrugT_Call911");
+
+    public void AlcoholCall911() => Call911(DecisionBoolType.Alcohol, DecisionTypeEnumNPC.Call911_Alcohol, DialogueSimpleType.AlcoholTest, "_AlcoholT_Call911");
+
+    /// <summary>
+    /// The counter-attack of a resisting person before the handcuffing. Fighting back comes with the force
+    /// tools; until then the menus come back and nothing is judged.
+    /// </summary>
+    public void AttackRoutineCaller()
+    {
+        Log.Info("counter-attack not built yet");
+        MenuBGEnabler();
+    }
 
     // The parked-car buttons.
 
-    public void NoParkingArea() => DecisionNotBuilt(nameof(NoParkingArea));
+    public void NoParkingArea() => CarDecisionNotBuilt(nameof(NoParkingArea));
 
-    public void MeterExpired() => DecisionNotBuilt(nameof(MeterExpired));
+    public void MeterExpired() => CarDecisionNotBuilt(nameof(MeterExpired));
 
     /// <summary>The disabled-parking ticket.</summary>
-    public void WrongDirection() => DecisionNotBuilt(nameof(WrongDirection));
+    public void WrongDirection() => CarDecisionNotBuilt(nameof(WrongDirection));
 
-    public void FireLane() => DecisionNotBuilt(nameof(FireLane));
+    public void FireLane() => CarDecisionNotBuilt(nameof(FireLane));
 
-    public void LetGo_Car() => DecisionNotBuilt(nameof(LetGo_Car));
+    public void LetGo_Car() => CarDecisionNotBuilt(nameof(LetGo_Car));
 
-    public void TowCarMenu() => DecisionNotBuilt(nameof(TowCarMenu));
+    public void TowCarMenu() => CarDecisionNotBuilt(nameof(TowCarMenu));
 
-    private static void DecisionNotBuilt(string button) => Log.Info(button + ": decision judging not built yet");
+    /// <summary>
+    /// 0.1 s after a decision button its branch counts as decided, on the record of the person it was
+    /// taken on.
+    /// </summary>
+    public IEnumerator DecisionTakenSetter(NPC_Info info, int branch)
+    {
+        yield return new WaitForSeconds(0.1f);
+        info.DecisionTaken[branch] = true;
+    }
+
+    private void Call911(DecisionBoolType branch, DecisionTypeEnumNPC decision, DialogueSimpleType talk, string eventSuffix)
+    {
+        if (CurrentNPC?._NPC_Info is not { } info)
+        {
+            return;
+        }
+
+        ReportCheck(eventSuffix);
+        AllCardsDisabler();
+        MarkBranch(info, (int)branch);
+        _CurrentDecisionNPC = decision;
+        _call911TalkEnded ??= Call911TalkEnded;
+
+        // After the alcohol and drug tests the IssueViolation entry of the dialogue tree holds the call-911 lines.
+        StartDecisionConversation(DialogueType.SubType, DialogueSubType.IssueViolation, default, talk, _call911TalkEnded);
+    }
+
+    /// <summary>
+    /// The guard of the violation buttons: a decided branch shows a pop-up instead, the "decided correctly"
+    /// one when this very option was judged correct before.
+    /// </summary>
+    private static bool AlreadyDecided(NPC_Info info, int branch, int option)
+    {
+        if (!info.DecisionTaken[branch])
+        {
+            return false;
+        }
+
+        if (info.SubDecisionTaken[option])
+        {
+            UIManager.Instance?.DecisionTakenAlreadyCorrect();
+        }
+        else
+        {
+            UIManager.Instance?.DecisionTakenAlready();
+        }
+
+        return true;
+    }
+
+    private void MarkBranch(NPC_Info info, int branch) => StartCoroutine(DecisionTakenSetter(info, branch));
+
+    private void CloseIdCardBar()
+    {
+        if (_IDCardManager is { LeftBarEnabledBool: true })
+        {
+            _IDCardManager.LeftBarDisabler();
+        }
+    }
+
+    private void StartDecisionConversation(DialogueType depth, DialogueSubType sub, DialogueGrandSubType grand, DialogueSimpleType simple, Action continuation)
+    {
+        ConversationEndEvent.RemoveAllListeners();
+        ConversationEndEvent.AddListener(continuation);
+        if (_DialogueManager is not { } talk)
+        {
+            // Nobody to talk: the decision goes straight on.
+            continuation();
+            return;
+        }
+
+        talk.GameObject.SetActive(true);
+        talk._DialogueType = depth;
+        talk._DialogueSubType = sub;
+        talk._DialogueGrandSubType = grand;
+        talk.DialogueTypeSetter(simple);
+    }
+
+    private void VerbalWarningEnded()
+    {
+        ShowTopMenu();
+        _DialogueManager?.Resetter();
+        LetGoWithoutDecision(false);
+    }
+
+    private void IdTicketTalkEnded()
+    {
+        _idTicketHandedOver ??= IdTicketHandedOver;
+        StartTicketScene(_idTicketHandedOver);
+    }
+
+    private void SearchTicketTalkEnded()
+    {
+        _searchTicketHandedOver ??= SearchTicketHandedOver;
+        StartTicketScene(_searchTicketHandedOver);
+    }
+
+    private void StartTicketScene(Action handedOver)
+    {
+        IssueViolationEvent.RemoveAllListeners();
+        IssueViolationEvent.AddListener(handedOver);
+        if (_CutSceneManager is { } scenes)
+        {
+            scenes.IssueViolationCutScene();
+        }
+        else
+        {
+            IssueViolationEvent.Invoke();
+        }
+    }
+
+    private void IdTicketHandedOver()
+    {
+        SetCutSceneBool(false);
+        CutSceneBack();
+        Invoke(nameof(TPPBodyPrevSetter), 0.5f);
+        LetGoWithoutDecision(false);
+    }
+
+    private void SearchTicketHandedOver()
+    {
+        CutSceneBack();
+        LetGoWithoutDecision(false);
+    }
+
+    private void ArrestTalkEnded()
+    {
+        if (CurrentNPC is { isResistingNPC: true })
+        {
+            AttackRoutineCaller();
+            return;
+        }
+
+        if (_CutSceneManager is { } scenes)
+        {
+            scenes.ArrestCutScene();
+        }
+        else
+        {
+            Log.Info("arrest cut-scene not built yet");
+            MenuBGEnabler();
+        }
+    }
+
+    private void Call911TalkEnded()
+    {
+        Call911Bool = true;
+        if (_CutSceneManager is { } scenes)
+        {
+            scenes.StartCoroutine(scenes.AmbulanceVanScene());
+        }
+        else
+        {
+            Log.Info("call-911 cut-scene not built yet");
+            Call911Bool = false;
+            MenuBGEnabler();
+        }
+    }
+
+    /// <summary>The menus' card and the panel of the menu on top, shown again.</summary>
+    private void ShowTopMenu()
+    {
+        MenuBGEnabler();
+        if (MenusOpened.Count > 0)
+        {
+            PanelOf(MenusOpened[^1])?.SetActive(true);
+        }
+    }
+
+    private static void CarDecisionNotBuilt(string button) => Log.Info(button + ": parked-car decisions not built yet");
 }

@@ -59,6 +59,7 @@ public static class HudBuilder
             p.SetActive(false);
         }
 
+        DecisionPopupBuilder.Build(canvas.Transform, hud); // decision judging: the already-decided pop-ups
         return hud;
     }
 

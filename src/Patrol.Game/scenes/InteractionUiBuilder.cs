@@ -44,6 +44,13 @@ public static class InteractionUiBuilder
         im._SearchItemsManager = Child<SearchItemsManager>(managers.Transform, "SearchItemsManager");
         im._NarcoticsManager = Child<NarcoticsManager>(managers.Transform, "NarcoticsManager");
 
+        // Decision judging: the cut-scene entries, and the result panels' facts and tap to continue.
+        im._CutSceneManager = Child<CutSceneManager>(managers.Transform, "CutSceneManager");
+        if (EconomyManager.Instance is { } economy)
+        {
+            im.BindResultPanels(economy);
+        }
+
         var card = UiKit.Panel(container, "MenuBG", new Vector2(1f, 0.5f), new Vector2(-48, 60), CardSize, pivot: new Vector2(1f, 0.5f));
         im.MenuBG = card.GameObject;
         for (var i = 0; i <= (int)InteractionMenu.CarMainMenu; i++)

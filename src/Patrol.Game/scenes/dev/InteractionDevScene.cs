@@ -52,6 +52,7 @@ public static class InteractionDevScene
         var pause = pauseObject.AddComponent<PauseManager>();
         pause.Helper = pauseObject.AddComponent<SceneloaderHelper>();
         var hud = HudBuilder.Build(player, pause);
+        ProgressionHudBuilder.Build(hud, economy); // decision judging: the result panels and the XP counter
         var cases = GameContent.Current?.Cases;
         InteractionUiBuilder.Build(hud, player, cases);
         if (cases is null)

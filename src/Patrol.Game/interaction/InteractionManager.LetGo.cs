@@ -1,0 +1,245 @@
+using Patrol.Engine;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// Ending a stop: the let-go buttons of the check menus, the end with judging (whatever the decision was)
+/// and the person's delayed walk-on, the result panels' tap to continue, and the redo of a decided branch.
+/// </summary>
+public sealed partial class InteractionManager
+{
+    /// <summary>Seconds after a judged stop before the person walks on.</summary>
+    public const float WalkOnDelay = 4f;
+
+    /// <summary>Seconds after the stop ends before the subject is forgotten.</summary>
+    public const float ForgetSubjectDelay = 0.5f;
+
+    public void Letgo_AskID() => LetGoFromBranch(DecisionBoolType.AskID);
+
+    public void Letgo_Search() => LetGoFromBranch(DecisionBoolType.Search);
+
+    public void Letgo_Drug() => LetGoFromBranch(DecisionBoolType.Drug);
+
+    public void Letgo_Alcohol() => LetGoFromBranch(DecisionBoolType.Alcohol);
+
+    /// <summary>Lets the subject go as a decision: judged, so it is wrong unless the case called for letting go.</summary>
+    public void LetGo(bool CurrentNPCstop)
+    {
+        ClearHighlights();
+        Player?.Joystick.Reset();
+        _CurrentDecisionNPC = DecisionTypeEnumNPC.LetGo;
+        _CurrentDecisionCar = CarLetGoValue;
+        LetGoWithoutDecision(CurrentNPCstop);
+    }
+
+    /// <summary>
+    /// The end of a stop with judging (whatever its name says, it always judges). With
+    /// <paramref name="Checker"/> false the person walks on 4 s later (at once when a scene removed a
+    /// standing person); with true a scene has already taken the person away.
+    /// </summary>
+    public void LetGoWithoutDecision(bool Checker)
+    {
+        Log.Info("stop ended with judging: " + DecisionNames.Of(_CurrentDecisionNPC));
+        ClearHighlights();
+        PedestrianIdle();
+
+        // The advertisement-not-found confirmation keeps no listeners past a stop; it comes with ad pacing.
+        DecisionYesSound();
+        Player?.Joystick.Reset();
+
+        DecisionChecker();
+
+        // A witness of a live mission reports its interview here once live missions exist.
+        if (CurrentNPC is { } npc)
+        {
+            CrossHairStopper();
+            if (Player_NavMeshObstacle is not null)
+            {
+                Player_NavMeshObstacle.Radius = 0.4f;
+            }
+
+            if (!Checker)
+            {
+                npcBackUpforDelayCallAnimation = npc;
+                if (destroyStatic)
+                {
+                    npc.LetGo();
+                    destroyStatic = false;
+                }
+                else
+                {
+                    Invoke(nameof(LetGoAfterTime), WalkOnDelay);
+                }
+
+                SetCutSceneBool(false);
+            }
+
+            Invoke(nameof(CurrentNPCNuller), ForgetSubjectDelay);
+        }
+        else if (CurrentCar is not null)
+        {
+            // The car's own release (and its disabling 15 minutes later) comes with the parked cars.
+            Log.Info("parked-car let-go not built yet");
+            CurrentCar = null;
+            CrossHairStopper();
+        }
+
+        LetGoEvent.Invoke();
+        LetGoEvent.RemoveAllListeners();
+        DefaultView();
+        UIManager.Instance?.BackRP();
+        BackComplete();
+    }
+
+    /// <summary>The person of the stop that just ended walks on (a standing one as decided on).</summary>
+    public void LetGoAfterTime()
+    {
+        var npc = npcBackUpforDelayCallAnimation;
+        if (npc is null || !npc)
+        {
+            return;
+        }
+
+        if (npc.isStatic)
+        {
+            npc.decisionTakenCheck = true;
+        }
+
+        npc.LetGo();
+    }
+
+    /// <summary>Tap to continue on the correct panel. A due interstitial takes this press.</summary>
+    public void TapToContinue()
+    {
+        if (InterstitialDue())
+        {
+            return;
+        }
+
+        Bg?.SetActive(false);
+        SetRPRewardOnTaptoContinue();
+
+        // The mission tutorial's shop step listens here once the tutorials exist.
+    }
+
+    /// <summary>After a correct result: the rank is worked out again and the "+10" flies to the pause button.</summary>
+    public void SetRPRewardOnTaptoContinue()
+    {
+        StandingPersonCleanUp();
+
+        // The mission-unlock panel and the task-alert button come with the task board.
+        if (Economy() is { } economy)
+        {
+            economy.RankSetter(false);
+            economy.RP_Setter_AnimatorForCorrectDecision(CorrectDecisionReward, 1f, null, false);
+        }
+
+        BackToolSelection();
+        Invoke(nameof(EnableInteractionOfInteractionbtn), 2f);
+    }
+
+    /// <summary>Tap to continue on the wrong panel. A due interstitial takes this press.</summary>
+    public void WrongDecisionTaptoContinue()
+    {
+        if (InterstitialDue())
+        {
+            return;
+        }
+
+        StandingPersonCleanUp();
+        Economy()?.RP_Info.WrongDecisionDetailObj?.SetActive(false);
+        BackToolSelection();
+        Invoke(nameof(EnableInteractionOfInteractionbtn), 3f);
+    }
+
+    /// <summary>
+    /// The redo offered with the already-decided pop-ups: a rewarded advertisement clears the decisions.
+    /// Rewarded advertisements are not built yet, so none is ever loaded: the request is noted and the
+    /// pop-up stays.
+    /// </summary>
+    public void RedoDecision() => Log.Info("rewarded ad not built yet: no ad loaded for the redo");
+
+    /// <summary>The redo's reward: the branches can be decided again.</summary>
+    public void RedoDecisionGranted()
+    {
+        if (CurrentNPC?._NPC_Info is { } info)
+        {
+            for (var i = 0; i < info.DecisionTaken.Count; i++)
+            {
+                info.DecisionTaken[i] = false;
+            }
+
+            for (var i = 0; i < info.SubDecisionTaken.Count; i++)
+            {
+                info.SubDecisionTaken[i] = false;
+            }
+
+        }
+
+        // A car's ticket flag comes with the parked cars.
+        MenuBGEnabler();
+        UIManager.Instance?.HideDecisionPopups();
+    }
+
+    /// <summary>
+    /// The let-go button of a check menu. Letting a person go who needed action in this check is a wrong
+    /// decision; otherwise the stop just ends. A case with several correct decisions ends once: judged
+    /// when any of them belongs to this check.
+    /// </summary>
+    private void LetGoFromBranch(DecisionBoolType branch)
+    {
+        if (CurrentNPC?._NPC_Info is not { } info)
+        {
+            return;
+        }
+
+        foreach (var entry in info.CorrectDecisions)
+        {
+            if (DecisionResultText.CheckOf(entry._DecisionTypeEnum) == branch)
+            {
+                LetGo(false);
+                return;
+            }
+        }
+
+        LetGoMainMenu();
+    }
+
+    // The person stands calmly again after the scene or talk.
+    private void PedestrianIdle()
+    {
+        if (CurrentNPC?.AnimatorComponent is not { } animator)
+        {
+            return;
+        }
+
+        if (animator.Controller is AnimatorOverrideController overrides && overrides.HasSlot(PedestrianAnimator.Idle))
+        {
+            overrides[PedestrianAnimator.Idle] = PedestrianClips.SimpleIdle;
+        }
+
+        if (animator.HasParameter(PedestrianAnimator.Idle))
+        {
+            animator.SetTrigger(PedestrianAnimator.Idle);
+        }
+    }
+
+    // A standing person decided on leaves the scene with the panel (a walker takes its place).
+    private void StandingPersonCleanUp()
+    {
+        var npc = npcBackUpforDelayCallAnimation;
+        if (npc is null || !npc || !npc.isStatic || npc.CharacterObj is not { } body || body.GetComponent<AIChild>() is null)
+        {
+            return;
+        }
+
+        body.SetActive(false);
+        if (npc._NPC_Info is { } info)
+        {
+            info.EmojiParent?.SetActive(false);
+            ReactionFace(info)?.GameObject.SetActive(false);
+        }
+
+        npc.GameObject.Layer = 0;
+    }
+}

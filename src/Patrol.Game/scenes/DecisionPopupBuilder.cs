@@ -1,0 +1,53 @@
+using System.Numerics;
+using Patrol.Engine;
+using Patrol.Engine.UI;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The pop-ups of a check decided before: "decided correctly" with an OK, and "already decided" with an
+/// OK and the redo for a rewarded advertisement. Closing one brings the menus back.
+/// </summary>
+public static class DecisionPopupBuilder
+{
+    public const string AlreadyName = "DecisionTakenAlready";
+    public const string AlreadyCorrectName = "DecisionTakenAlreadyCorrect";
+
+    public static void Build(Transform canvas, UIManager hud)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        hud.DecisionTakenAlreadyCorrectObj = Popup(canvas, hud, AlreadyCorrectName, "Check", UiPalette.Good, "ALREADY DECIDED",
+            "You already took the right decision in this check.", redo: false);
+        hud.DecisionTakenAlreadyObj = Popup(canvas, hud, AlreadyName, "Lock", UiPalette.Expired, "ALREADY DECIDED",
+            "You already decided in this check. Watch an ad to decide again.", redo: true);
+    }
+
+    private static GameObject Popup(Transform canvas, UIManager hud, string name, string icon, Color accent, string title, string message, bool redo)
+    {
+        var backdrop = UiKit.Backdrop(canvas, name);
+        var card = UiKit.Panel(backdrop.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(820, 460));
+        var disc = UiKit.Icon(card.Transform, "Disc", "Circle", UiKit.TopCenter, new Vector2(0, -24), 110, accent);
+        UiKit.Icon(disc.Transform, "Icon", icon, UiKit.Center, Vector2.Zero, 60, Color.White).RaycastTarget = false;
+        UiKit.TextAt(card.Transform, "Title", title, 44, UiKit.TopCenter, new Vector2(0, -152), new Vector2(760, 56), color: accent, bold: true);
+        var text = UiKit.TextAt(card.Transform, "Message", message, 30, UiKit.Center, new Vector2(0, -10), new Vector2(720, 110));
+        text.LineSpacing = 1.1f;
+
+        var ok = redo ? new Vector2(-190, 44) : new Vector2(0, 44);
+        UiKit.Button(card.Transform, "OkButton", "OK", UiKit.BottomCenter, ok, new Vector2(320, 92), () => Close(hud), UiPalette.Secondary);
+        if (redo)
+        {
+            UiKit.Button(card.Transform, "RedoButton", "REDO", UiKit.BottomCenter, new Vector2(190, 44), new Vector2(320, 92),
+                static () => InteractionManager.Instance?.RedoDecision(), icon: "Ad");
+        }
+
+        backdrop.GameObject.SetActive(false);
+        return backdrop.GameObject;
+    }
+
+    // Back to the menus the pop-up covered.
+    private static void Close(UIManager hud)
+    {
+        hud.HideDecisionPopups();
+        InteractionManager.Instance?.MenuBGEnabler();
+    }
+}
