@@ -94,7 +94,14 @@ public sealed class UiDrawer : IUiVisitor
                 DrawRaw(raw, dest, state.Color);
                 break;
             case UiText text:
-                DrawText(text, dest, state.Color, s);
+                // Font sizes are in the text's own units: a scaled node (a docked card, a pulse) scales its text
+                // too, and a node shrunk to nothing shows none.
+                var nodeScale = NodeScale(text, r);
+                if (nodeScale > 0f)
+                {
+                    DrawText(text, dest, state.Color, s * nodeScale);
+                }
+
                 break;
         }
 
@@ -303,6 +310,13 @@ public sealed class UiDrawer : IUiVisitor
             ? new Rectangle(uv.X * w, uv.Y * h, uv.Width * w, -uv.Height * h)
             : new Rectangle(uv.X * w, (1f - uv.Y - uv.Height) * h, uv.Width * w, uv.Height * h);
         Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, ColorConvert.ToRaylib(color));
+    }
+
+    /// <summary>How much the node and its parents scale it: its drawn height over its own height (1 for a node of no height).</summary>
+    private static float NodeScale(UiText text, Rect drawn)
+    {
+        var own = text.GameObject.RectTransform?.Size.Y ?? 0f;
+        return own > 0f ? MathF.Max(0f, drawn.Height) / own : 1f;
     }
 
     private void DrawText(UiText text, Rectangle dest, EColor color, float scale)

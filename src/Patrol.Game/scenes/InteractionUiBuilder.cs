@@ -39,7 +39,7 @@ public static class InteractionUiBuilder
         player.OnUse.AddListener(im.UseControl);
         hud.MenuBGEnabler = im.MenuBGEnabler;
         EmojiManager.Create(new GameObject("EmojiManager"));
-        im._IDCardManager = Child<IDCardManager>(managers.Transform, "IDCardManager");
+        im._IDCardManager = IdCardUiBuilder.Build(canvas, container, im); // ID card check: its panel on the HUD
         im._LicenseManager = Child<LicenseManager>(managers.Transform, "LicenseManager");
         im._SearchItemsManager = Child<SearchItemsManager>(managers.Transform, "SearchItemsManager");
         im._NarcoticsManager = Child<NarcoticsManager>(managers.Transform, "NarcoticsManager");

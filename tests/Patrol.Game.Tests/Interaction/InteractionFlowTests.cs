@@ -94,7 +94,7 @@ public sealed class InteractionFlowTests
     }
 
     [Fact]
-    public void Ask_ID_reports_the_check_plays_its_talk_and_leaves_the_menu_where_it_was()
+    public void Ask_ID_reports_the_check_plays_its_talk_and_hands_over_to_the_card()
     {
         // A returning officer of rank 3 (200 points) with 40 stops behind him.
         var profile = new HarnessOptions();
@@ -104,28 +104,20 @@ public sealed class InteractionFlowTests
         using var stage = InteractionStage.Start(profile);
         var npc = stage.IdViolation;
         stage.Open(npc);
-        var logged = new List<string>();
-        var previous = Log.SetSink((_, m) => logged.Add(m));
-        try
-        {
-            stage.Game.Click(InteractionPaths.AskIDButton);
+        stage.Game.Click(InteractionPaths.AskIDButton);
 
-            Assert.Equal(3, EconomyManager.CurrentRankNumber);
-            Assert.Contains("GP_R3_NPC41_AskID", stage.Game.AnalyticsEvents);
-            Assert.True(stage.Game.IsShown(InteractionPaths.Conversation));
-            Assert.False(stage.Game.IsShown(InteractionPaths.MenuBG));
+        Assert.Equal(3, EconomyManager.CurrentRankNumber);
+        Assert.Contains("GP_R3_NPC41_AskID", stage.Game.AnalyticsEvents);
+        Assert.True(stage.Game.IsShown(InteractionPaths.Conversation));
+        Assert.False(stage.Game.IsShown(InteractionPaths.MenuBG));
 
-            stage.TalkThrough();
-            stage.Game.Step();
-        }
-        finally
-        {
-            Log.SetSink(previous);
-        }
+        stage.TalkThrough();
+        stage.Game.Step();
 
-        Assert.Contains("ID card panel not built yet", logged);
-        Assert.True(npc._CharacterReference.IDCard3D!.GameObject.ActiveSelf);
-        Assert.True(stage.Game.IsShown(InteractionPaths.MainMenu));
+        // The card has left the hand for the screen; the ID menu waits for the scan.
+        Assert.False(npc._CharacterReference.IDCard3D!.GameObject.ActiveSelf);
+        Assert.True(stage.Game.IsShown("HUD/IDCardPanel/BigCardParent/IDCard"));
+        Assert.False(stage.Game.IsShown(InteractionPaths.MenuBG));
         Assert.False(stage.Game.IsShown(InteractionPaths.AskingID));
         Assert.Equal([InteractionMenu.MainMenu], stage.Manager.MenusOpened);
     }

@@ -1,0 +1,461 @@
+using System.Numerics;
+using Patrol.Engine;
+using Patrol.Engine.UI;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The ID card check's panel on the HUD: the big card (photo, printed lines, signature, code lines) with
+/// its scanner (corner brackets, sweeping scan line and glow, the hold control and its prompt), the verdict
+/// badge above it, the result list that slides in from the left with the small slot the card docks into,
+/// the magnifier beside it, and the marker templates. Card measurements are in card units: the card is
+/// 1324 × 900 and shown at <see cref="CardScale"/>.
+/// </summary>
+public static class IdCardUiBuilder
+{
+    public static readonly Vector2 CardSize = new(1324f, 900f);
+
+    /// <summary>The card's own scale on screen (about 820 × 560 at 1080p).</summary>
+    public const float CardScale = 0.62f;
+
+    /// <summary>The docking slot's scale: the docked card is about 410 wide.</summary>
+    public const float SlotScale = 0.5f;
+
+    /// <summary>Scale of the magnified copy's parent (the copy keeps the card's own scale inside it).</summary>
+    public const float MagnifierScale = 0.8f;
+
+    public const float ListWidth = 540f;
+    public const float ListHeight = 800f;
+
+    /// <summary>The list sits below the HUD's rank panel.</summary>
+    public const float ListY = -100f;
+
+    /// <summary>Far enough left that the magnifier beside the list is out of view too.</summary>
+    public const float ListHiddenX = -960f;
+
+    /// <summary>Where the magnifier sits: right of the list, level with the docked card.</summary>
+    private static readonly Vector2 MagnifierAt = new(ListWidth - 4f, (ListHeight / 2f) - 232f);
+
+    /// <summary>The result text of a violation on each line (the expiry line shows its period instead).</summary>
+    public static readonly string[] TextIssue =
+    [
+        "NAME DOES NOT MATCH THE HOLDER",
+        "GENDER DOES NOT MATCH THE HOLDER",
+        "NATIONALITY ON THE CARD IS FALSE",
+        "ID HAS EXPIRED",
+        "ISSUE DATE IS FORGED",
+    ];
+
+    /// <summary>The result list's line labels, one per card line in row order.</summary>
+    public static readonly string[] RowLabels = ["NAME", "GENDER", "NATIONALITY", "EXPIRY DATE", "ISSUE DATE"];
+
+    public const string PromptText = "PRESS AND HOLD TO SCAN";
+
+    private static readonly Color CardColor = Color.FromHex("#F3F6FA");
+    private static readonly Color LabelColor = Color.FromHex("#5B7089");
+    private static readonly Color ValueColor = Color.FromHex("#16263A");
+    private static readonly Color CodeColor = Color.FromHex("#3A4A5E");
+    private static readonly Color ScanGreen = Color.FromHex("#39E58C");
+    private static readonly Color ScanRed = Color.FromHex("#FF4D4D");
+    private static readonly Color Marker = Color.FromHex("#FFE066");
+    private static readonly Color ArrowColor = Color.FromHex("#E8505B");
+
+    // Card lines: centre and size in card units, in row order (Name, Gender, Nationality, ExpiryDate, IssueDate).
+    private static readonly (Vector2 Centre, Vector2 Size)[] Rows =
+    [
+        (new Vector2(180, 240), new Vector2(880, 118)),
+        (new Vector2(-50, 110), new Vector2(420, 118)),
+        (new Vector2(400, 110), new Vector2(440, 118)),
+        (new Vector2(-50, -150), new Vector2(420, 118)),
+        (new Vector2(400, -20), new Vector2(440, 118)),
+    ];
+
+    private static readonly (Vector2 Centre, Vector2 Size) BirthField = (new Vector2(-50, -20), new Vector2(420, 118));
+    private static readonly (Vector2 Centre, Vector2 Size) SignatureField = (new Vector2(400, -150), new Vector2(440, 118));
+
+    /// <summary>Builds the panel under <paramref name="canvas"/>, drawn just above the interaction panel <paramref name="interaction"/>.</summary>
+    public static IDCardManager Build(Transform canvas, Transform interaction, InteractionManager im)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(interaction);
+        var root = UiKit.Fill(canvas, "IDCardPanel");
+        root.SetSiblingIndex(interaction.GetSiblingIndex() + 1);
+        var manager = root.GameObject.AddComponent<IDCardManager>();
+        manager._InteractionManager = im;
+        manager._Issue.TextIssue.AddRange(TextIssue);
+
+        ResultList(manager, root);
+        Card(manager, root);
+        Badge(manager, root);
+        Templates(manager, root);
+
+        root.GameObject.SetActive(false);
+        return manager;
+    }
+
+    // ---- the big card --------------------------------------------------------------------------------
+
+    private static void Card(IDCardManager manager, RectTransform root)
+    {
+        var container = UiKit.Node(root, "BigCardParent", UiKit.Center, Vector2.Zero, CardSize);
+        manager.Big_ID_Card_Parent = container;
+
+        var cardRt = UiKit.Node(container, "IDCard", UiKit.Center, Vector2.Zero, CardSize);
+        cardRt.LocalScale = new Vector3(CardScale, CardScale, 1f);
+        LightPanel(cardRt, CardColor);
+        manager.ID_Card = cardRt.GameObject;
+
+        // A faint seal behind the print.
+        UiKit.Icon(cardRt, "Seal", "Badge", UiKit.Center, new Vector2(300, -40), 560, new Color(0.12f, 0.23f, 0.37f, 0.06f)).RaycastTarget = false;
+        UiKit.Icon(cardRt, "Guilloche", "Ring", UiKit.Center, new Vector2(300, -40), 720, new Color(0.31f, 0.64f, 0.88f, 0.08f)).RaycastTarget = false;
+
+        var header = UiKit.Node(cardRt, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardSize.X, 124), pivot: UiKit.TopCenter);
+        var band = header.GameObject.AddComponent<Image>();
+        band.Sprite = "Panel";
+        band.Type = ImageType.Sliced;
+        band.Color = UiPalette.PanelSolid;
+        band.RaycastTarget = false;
+        UiKit.Icon(header, "Crest", "Badge", new Vector2(0f, 0.5f), new Vector2(76, 0), 84).RaycastTarget = false;
+        var title = UiKit.TextAt(header, "Title", "CITY IDENTITY CARD", 54, new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(700, 80), TextAnchor.MiddleLeft, bold: true);
+        title.RaycastTarget = false;
+        var number = UiKit.TextAt(header, "DocumentNumber", "", 36, new Vector2(1f, 0.5f), new Vector2(-44, 0), new Vector2(400, 60), TextAnchor.MiddleRight, UiPalette.TextMuted);
+        number.RichText = false;
+        var stripe = UiKit.Node(cardRt, "Stripe", UiKit.TopCenter, new Vector2(0, -124), new Vector2(CardSize.X, 10), pivot: UiKit.TopCenter);
+        var stripeImage = stripe.GameObject.AddComponent<Image>();
+        stripeImage.Sprite = "Square";
+        stripeImage.Color = UiPalette.Primary;
+        stripeImage.RaycastTarget = false;
+
+        // Photo: the portrait is clipped to its frame.
+        var photoFrame = UiKit.Node(cardRt, "PhotoFrame", UiKit.Center, new Vector2(-452, 45), IdCardPortrait.FrameSize + new Vector2(14, 14));
+        var frameImage = photoFrame.GameObject.AddComponent<Image>();
+        frameImage.Sprite = "Square";
+        frameImage.Color = Color.FromHex("#9FB2C6");
+        frameImage.RaycastTarget = false;
+        var photoRt = UiKit.Node(photoFrame, "Picture", UiKit.Center, Vector2.Zero, IdCardPortrait.FrameSize);
+        photoRt.GameObject.AddComponent<RectMask>();
+        var photo = photoRt.GameObject.AddComponent<Image>();
+        photo.Sprite = "Square";
+        photo.RaycastTarget = false;
+        IdCardPortrait.Build(photo);
+        manager.Info_Setter.Picture = photo;
+
+        // Highlights sit behind the printed lines.
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            var (centre, size) = Rows[i];
+            manager._Issue.IssueHighlightParents.Add(UiKit.Node(cardRt, "Highlight" + i, UiKit.Center, centre, size + new Vector2(8, 4)));
+        }
+
+        var setter = manager.Info_Setter;
+        setter.Name = Field(cardRt, "Name", "NAME", Rows[(int)Issue_Type.Name]);
+        setter.Gender = Field(cardRt, "Gender", "GENDER", Rows[(int)Issue_Type.Gender]);
+        setter.Nationality = Field(cardRt, "Nationality", "NATIONALITY", Rows[(int)Issue_Type.Nationality]);
+        setter.BirthDate = Field(cardRt, "BirthDate", "DATE OF BIRTH", BirthField);
+        setter.IssueDate = Field(cardRt, "IssueDate", "DATE OF ISSUE", Rows[(int)Issue_Type.IssueDate]);
+        setter.ExpiryDate = Field(cardRt, "ExpiryDate", "DATE OF EXPIRY", Rows[(int)Issue_Type.ExpiryDate]);
+
+        var signature = UiKit.Node(cardRt, "SignatureField", UiKit.Center, SignatureField.Centre, SignatureField.Size);
+        Label(signature, "HOLDER'S SIGNATURE");
+        var ink = UiKit.Node(signature, "Signature", new Vector2(0f, 0f), new Vector2(56, 8), new Vector2(370, 92), pivot: new Vector2(0f, 0f));
+        var inkImage = ink.GameObject.AddComponent<Image>();
+        inkImage.Color = Color.Clear;
+        inkImage.RaycastTarget = false;
+        IdCardSignature.Build(inkImage);
+        setter.Signature = inkImage;
+        var line = UiKit.Node(signature, "Line", new Vector2(0f, 0f), new Vector2(56, 10), new Vector2(360, 3), pivot: new Vector2(0f, 0f));
+        var lineImage = line.GameObject.AddComponent<Image>();
+        lineImage.Sprite = "Square";
+        lineImage.Color = new Color(0.36f, 0.44f, 0.54f, 0.5f);
+        lineImage.RaycastTarget = false;
+
+        // The machine-readable strip along the bottom.
+        for (var i = 0; i < 2; i++)
+        {
+            var code = UiKit.TextAt(cardRt, "CodeLine" + (i + 1), "", 40, UiKit.BottomCenter, new Vector2(0, 120 - (i * 56)), new Vector2(1224, 52),
+                TextAnchor.MiddleLeft, CodeColor);
+            code.RichText = false;
+            code.WordWrap = false;
+        }
+
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            var (centre, size) = Rows[i];
+            var arrowAt = new Vector2(centre.X - (size.X / 2f) + 28f, centre.Y);
+            manager._Issue.IssueArrowParents.Add(UiKit.Node(cardRt, "Arrow" + i, UiKit.Center, arrowAt, new Vector2(56, 56)));
+        }
+
+        Scanner(manager, cardRt);
+    }
+
+    private static Text Field(RectTransform card, string name, string label, (Vector2 Centre, Vector2 Size) place)
+    {
+        var field = UiKit.Node(card, name + "Field", UiKit.Center, place.Centre, place.Size);
+        Label(field, label);
+        var rt = GameObject.CreateUI(name, field).RectTransform!;
+        rt.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(56, 6), new Vector2(-66, 66));
+        var value = rt.GameObject.AddComponent<Text>();
+        value.FontSize = 48;
+        value.Bold = true;
+        value.Color = ValueColor;
+        value.Alignment = TextAnchor.MiddleLeft;
+        value.WordWrap = false;
+        value.AutoSize = true;
+        value.MinFontSize = 30;
+        value.MaxFontSize = 48;
+        value.RaycastTarget = false;
+        return value;
+    }
+
+    private static void Label(RectTransform field, string label)
+    {
+        var rt = GameObject.CreateUI("Label", field).RectTransform!;
+        rt.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(56, -6), new Vector2(-66, 40));
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = label;
+        text.FontSize = 28;
+        text.Bold = true;
+        text.Color = LabelColor;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RichText = false;
+        text.RaycastTarget = false;
+    }
+
+    // ---- the scanner -------------------------------------------------------------------------------------
+
+    private static void Scanner(IDCardManager manager, RectTransform card)
+    {
+        var scanner = manager._CardScanner;
+        var root = UiKit.Fill(card, "Scanner");
+        scanner.CardScannerObj = root.GameObject;
+
+        // Corner brackets just outside the card.
+        for (var c = 0; c < 4; c++)
+        {
+            var sx = c % 2 == 0 ? -1f : 1f;
+            var sy = c < 2 ? 1f : -1f;
+            var corner = new Vector2(sx * ((CardSize.X / 2f) + 26f), sy * ((CardSize.Y / 2f) + 26f));
+            Bar(root, "Bracket" + c + "H", corner + new Vector2(-sx * 50f, 0f), new Vector2(110, 12), UiPalette.Primary);
+            Bar(root, "Bracket" + c + "V", corner + new Vector2(0f, -sy * 50f), new Vector2(12, 110), UiPalette.Primary);
+        }
+
+        var area = UiKit.Fill(root, "ScanArea");
+        area.GameObject.AddComponent<RectMask>();
+        var slider = UiKit.Node(area, "ScanLine", UiKit.Center, new Vector2(0, -IDCardManager.ScanLineTravel), new Vector2(CardSize.X, 16));
+        scanner.SliderParent = slider;
+
+        // The glow hangs below the line from its top edge; turned round it trails above.
+        var glow = UiKit.Node(slider, "Glow", UiKit.Center, Vector2.Zero, IDCardManager.GlowSize, pivot: new Vector2(0.5f, 1f));
+        var glowImage = glow.GameObject.AddComponent<Image>();
+        glowImage.Type = ImageType.Sliced;
+        glowImage.RaycastTarget = false;
+        scanner.Gradient = glow;
+        scanner.GradientImage = glowImage;
+        scanner.GradientSpriteGreen = new SpritePicture("Panel", ScanGreen.WithAlpha(0.3f));
+        scanner.GradientSpriteRed = new SpritePicture("Panel", ScanRed.WithAlpha(0.3f));
+
+        var lineRt = UiKit.Node(slider, "Line", UiKit.Center, Vector2.Zero, new Vector2(CardSize.X + 40, 14));
+        var lineImage = lineRt.GameObject.AddComponent<Image>();
+        lineImage.RaycastTarget = false;
+        scanner.SliderParentImage = lineImage;
+        scanner.SliderParentSpriteGreen = new SpritePicture("Square", ScanGreen);
+        scanner.SliderParentSpriteRed = new SpritePicture("Square", ScanRed);
+        scanner.GradientSpriteGreen.ApplyTo(glowImage);
+        scanner.SliderParentSpriteGreen.ApplyTo(lineImage);
+        slider.GameObject.SetActive(false);
+
+        // The prompt under the card: a pill with the hand and the words.
+        var promptRt = UiKit.Node(root, "TapAndHoldText", UiKit.Center, new Vector2(0, -(CardSize.Y / 2f) - 100f), new Vector2(960, 104));
+        var pill = promptRt.GameObject.AddComponent<Image>();
+        pill.Sprite = "Panel";
+        pill.Type = ImageType.Sliced;
+        pill.Color = UiPalette.Panel;
+        pill.RaycastTarget = false;
+        var prompt = promptRt.GameObject.AddComponent<Text>();
+        prompt.Value = PromptText;
+        prompt.FontSize = 48;
+        prompt.Bold = true;
+        prompt.Alignment = TextAnchor.MiddleCenter;
+        prompt.Color = UiPalette.Text;
+        prompt.RaycastTarget = false;
+        UiKit.Icon(promptRt, "Icon", "Hand", new Vector2(0f, 0.5f), new Vector2(62, 0), 64).RaycastTarget = false;
+        scanner.TapAndHoldText = prompt;
+
+        // The hold control covers the whole card.
+        var hold = UiKit.Fill(root, "ScanButton");
+        var holdImage = hold.GameObject.AddComponent<Image>();
+        holdImage.Color = Color.Clear;
+        var button = hold.GameObject.AddComponent<Button>();
+        button.OnPress.AddListener(manager.TweenCaller1);
+        button.OnRelease.AddListener(manager.ScanReleased);
+
+        root.GameObject.SetActive(false);
+    }
+
+    private static void Badge(IDCardManager manager, RectTransform root)
+    {
+        var scanner = manager._CardScanner;
+        var badgeRt = UiKit.Node(root, "Verdict", UiKit.Center, new Vector2(0, (CardSize.Y * CardScale / 2f) + 70f), new Vector2(600, 88));
+        var badge = badgeRt.GameObject.AddComponent<Image>();
+        badge.Type = ImageType.Sliced;
+        badge.RaycastTarget = false;
+        scanner.DecisionImage = badge;
+        scanner.DecisionSpriteGreen = new SpritePicture("Panel", UiPalette.Good);
+        scanner.DecisionSpriteRed = new SpritePicture("Panel", UiPalette.Danger);
+        scanner.DecisionSpriteGreen.ApplyTo(badge);
+        var text = UiKit.Label(badgeRt, "DecisionText", "", 40, TextAnchor.MiddleCenter);
+        text.Bold = true;
+        scanner.DecisionText = text;
+        badgeRt.LocalScale = Vector3.Zero;
+    }
+
+    // ---- the result list -----------------------------------------------------------------------------------
+
+    private static void ResultList(IDCardManager manager, RectTransform root)
+    {
+        var list = UiKit.Node(root, "LeftBar", new Vector2(0f, 0.5f), new Vector2(ListHiddenX, ListY), new Vector2(ListWidth, ListHeight), pivot: new Vector2(0f, 0.5f));
+        manager.LeftBar = list;
+        var panelRt = UiKit.Node(list, "ListPanel", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(480, ListHeight), pivot: new Vector2(0f, 0.5f));
+        UiKit.PanelLook(panelRt, UiPalette.Panel);
+        UiKit.Icon(panelRt, "Icon", "IDCard", UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
+        UiKit.TextAt(panelRt, "Title", "ID CHECK", 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
+
+        var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, -232), CardSize, pivot: UiKit.Center);
+        slot.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
+        manager.Small_ID_Card_Parent = slot;
+
+        for (var i = 0; i < RowLabels.Length; i++)
+        {
+            var row = UiKit.Node(panelRt, "Row" + i, UiKit.TopCenter, new Vector2(0, -390 - (i * 62)), new Vector2(430, 56));
+            var back = row.GameObject.AddComponent<Image>();
+            back.Sprite = "Panel";
+            back.Type = ImageType.Sliced;
+            back.Color = new Color(1f, 1f, 1f, 0.07f);
+            back.RaycastTarget = false;
+            manager._Issue.IssueBarParents.Add(UiKit.Fill(row, "Bar"));
+            var label = UiKit.Label(row, "Label", RowLabels[i], 28, TextAnchor.MiddleLeft);
+            label.RectTransform.Stretch(22, 0, 22, 0);
+            label.Bold = true;
+            manager._Issue.IssueDummyTexts.Add(label);
+        }
+
+        var result = UiKit.TextAt(panelRt, "ResultText", "", 34, UiKit.TopCenter, new Vector2(0, -702), new Vector2(440, 90), TextAnchor.MiddleCenter, bold: true);
+        manager.Info_Setter.ResultText = result;
+
+        Magnifier(manager, list);
+        list.GameObject.SetActive(false);
+    }
+
+    private static void Magnifier(IDCardManager manager, RectTransform list)
+    {
+        // Beside the docked card, so the marked line can be read large.
+        var lens = UiKit.Node(list, "Magnifier", new Vector2(0f, 0.5f), MagnifierAt, new Vector2(364, 254), pivot: new Vector2(0f, 0.5f));
+        var handle = UiKit.Node(lens, "Handle", UiKit.BottomRight, new Vector2(10, -8), new Vector2(92, 26), pivot: new Vector2(0f, 0.5f));
+        handle.LocalRotation = Mathf.Euler(0f, 0f, -40f);
+        var handleImage = handle.GameObject.AddComponent<Image>();
+        handleImage.Sprite = "Panel";
+        handleImage.Type = ImageType.Sliced;
+        handleImage.Color = UiPalette.PanelSolid;
+        handleImage.RaycastTarget = false;
+        LightPanel(lens, Color.White);
+        var glass = UiKit.Fill(lens, "Lens", 12, 12, 12, 12);
+        glass.GameObject.AddComponent<RectMask>();
+        var glassImage = glass.GameObject.AddComponent<Image>();
+        glassImage.Sprite = "Square";
+        glassImage.Color = CardColor;
+        glassImage.RaycastTarget = false;
+
+        var zoom = CardScale * MagnifierScale;
+        var halfLens = (364f - 24f) / 2f / zoom;
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            // The lens looks at the start of the line, where its label and value begin.
+            var (centre, size) = Rows[i];
+            var focus = new Vector2(MathF.Min(centre.X, centre.X - (size.X / 2f) + halfLens - 10f), centre.Y);
+            var parent = UiKit.Node(glass, "Focus" + i, UiKit.Center, -focus * zoom, CardSize);
+            parent.LocalScale = new Vector3(MagnifierScale, MagnifierScale, 1f);
+            manager._Issue.MagnifiedIssueParents.Add(parent);
+        }
+
+        manager._Issue.IssueMagnifiedObj = lens.GameObject;
+        lens.GameObject.SetActive(false);
+    }
+
+    // ---- markers ---------------------------------------------------------------------------------------------
+
+    private static void Templates(IDCardManager manager, RectTransform root)
+    {
+        var holder = UiKit.Node(root, "Templates", UiKit.Center, Vector2.Zero, new Vector2(100, 100));
+        var issue = manager._Issue;
+
+        var arrow = UiKit.Icon(holder, "IssueArrow", "ArrowRight", UiKit.Center, Vector2.Zero, 56, ArrowColor);
+        arrow.RaycastTarget = false;
+        issue.IssueArrow = arrow.GameObject;
+
+        var highlight = UiKit.Fill(holder, "IssueHighlight");
+        var marker = highlight.GameObject.AddComponent<Image>();
+        marker.Sprite = "Panel";
+        marker.Type = ImageType.Sliced;
+        marker.Color = Marker.WithAlpha(0.55f);
+        marker.RaycastTarget = false;
+        issue.IssueHighlight = highlight.GameObject;
+
+        var plain = IssueBarTemplate(holder, "IssueBar", UiPalette.Danger, "Cross", "INVALID");
+        var expired = IssueBarTemplate(holder, "IssueBarViolation", UiPalette.Expired, "Clock", "EXPIRED");
+        var soon = IssueBarTemplate(holder, "IssueBarVerballyWarn", UiPalette.Warning, "Clock", "EXPIRES SOON");
+        issue.IssueBar = plain;
+        issue.IssueBarViolation = expired;
+        issue.IssueBarVerballyWarn = soon;
+
+        arrow.GameObject.SetActive(false);
+        highlight.GameObject.SetActive(false);
+        plain.SetActive(false);
+        expired.SetActive(false);
+        soon.SetActive(false);
+    }
+
+    private static GameObject IssueBarTemplate(Transform holder, string name, Color color, string icon, string word)
+    {
+        // A tinted row with a solid edge, the finding's icon and a word: colour is never the only cue.
+        var bar = UiKit.Fill(holder, name);
+        var fill = bar.GameObject.AddComponent<Image>();
+        fill.Sprite = "Panel";
+        fill.Type = ImageType.Sliced;
+        fill.Color = color.WithAlpha(0.32f);
+        fill.RaycastTarget = false;
+        var edge = UiKit.Node(bar, "Edge", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10, 56), pivot: new Vector2(0f, 0.5f));
+        var edgeImage = edge.GameObject.AddComponent<Image>();
+        edgeImage.Sprite = "Square";
+        edgeImage.Color = color;
+        edgeImage.RaycastTarget = false;
+        UiKit.Icon(bar, "Icon", icon, new Vector2(1f, 0.5f), new Vector2(-30, 0), 34, color).RaycastTarget = false;
+        UiKit.TextAt(bar, "Word", word, 24, new Vector2(1f, 0.5f), new Vector2(-74, 0), new Vector2(190, 40), TextAnchor.MiddleRight, color, bold: true);
+        return bar.GameObject;
+    }
+
+    /// <summary>A rounded panel whose soft shadow is drawn under it, not over it (light panels would turn grey).</summary>
+    private static void LightPanel(RectTransform rt, Color color)
+    {
+        var shadow = UiKit.Fill(rt, "Shadow", -6, -10, -6, 2);
+        var shadowImage = shadow.GameObject.AddComponent<Image>();
+        shadowImage.Sprite = "PanelShadow";
+        shadowImage.Type = ImageType.Sliced;
+        shadowImage.Color = UiPalette.Shadow;
+        shadowImage.RaycastTarget = false;
+        var body = UiKit.Fill(rt, "Body");
+        var bodyImage = body.GameObject.AddComponent<Image>();
+        bodyImage.Sprite = "Panel";
+        bodyImage.Type = ImageType.Sliced;
+        bodyImage.Color = color;
+        bodyImage.RaycastTarget = false;
+    }
+
+    private static void Bar(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var rt = UiKit.Node(parent, name, UiKit.Center, position, size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = "Square";
+        image.Color = color;
+        image.RaycastTarget = false;
+    }
+}
