@@ -174,6 +174,7 @@ public sealed partial class InteractionManager
                 info.SubDecisionTaken[i] = false;
             }
 
+            _IDCardManager?.LeftBarEnabler();
         }
 
         // A car's ticket flag comes with the parked cars.

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Patrol.Engine;
+using Patrol.Engine.UI;
+using Patrol.Game.Dev;
+using Patrol.Game.Testing;
+using Patrol.Game.Tests.Documents;
+using Patrol.Game.Tests.Interaction;
+
+namespace Patrol.Game.Tests.Judging;
+
+/// <summary>
+/// A stop to the end in the developer scene "interaction": a person from the case catalogue stands beside
+/// the three there; the officer stops, checks the ID card, decides, and the log and analytics are kept.
+/// </summary>
+public sealed class JudgingStage : IDisposable
+{
+    /// <summary>Where an extra person stands, right of the three of the scene.</summary>
+    public static readonly Vector3 ExtraSpot = new(2.6f, 0.02f, -3.1f);
+
+    private readonly Action<LogLevel, string>? _previousSink;
+
+    private JudgingStage(IdCardCheck check)
+    {
+        Check = check;
+        _previousSink = Log.SetSink((_, message) => Logged.Add(message));
+    }
+
+    public IdCardCheck Check { get; }
+
+    public InteractionStage Stage => Check.Stage;
+
+    public GameHarness Game => Check.Game;
+
+    public InteractionManager Manager => Stage.Manager;
+
+    public List<string> Logged { get; } = new();
+
+    public static JudgingStage Start(HarnessOptions? options = null) => new(IdCardCheck.Start(options));
+
+    /// <summary>A returning officer (stored progress is loaded) with <paramref name="correctDecisions"/> behind him.</summary>
+    public static HarnessOptions Returning(int correctDecisions = 0)
+    {
+        var options = new HarnessOptions();
+        options.PresetInts[PrefKeys.IsTutorialCompleted] = 1;
+        options.PresetInts[PrefKeys.CorrectDecisionCounter] = correctDecisions;
+        return options;
+    }
+
+    /// <summary>Puts the first walking person of the catalogue whose correct decisions are <paramref name="decisions"/> beside the others.</summary>
+    public AI Spawn(params DecisionTypeEnumNPC[] decisions)
+    {
+        foreach (var c in GameContent.Current!.Cases.Pedestrians)
+        {
+            if (!c.isStatic && Same(c._NPC_Info.CorrectDecisions, decisions))
+            {
+                var toOfficer = InteractionDevScene.OfficerPosition - ExtraSpot;
+                var yaw = MathF.Atan2(toOfficer.X, toOfficer.Z) * (180f / MathF.PI);
+                var npc = PedestrianBuilder.Build(c, ExtraSpot, yaw);
+                Game.Step();
+                return npc;
+            }
+        }
+
+        throw new InvalidOperationException("no walking case with " + string.Join(", ", decisions));
+    }
+
+    /// <summary>Stops the person, asks for the ID card, scans it and waits for the ID decisions.</summary>
+    public void ToIdMenu(AI npc)
+    {
+        Check.CardReady(npc);
+        Check.Scan();
+        Check.UntilDocked();
+    }
+
+    /// <summary>
+    /// Opens a check's decision menu as that check does at its end. The search and the tests do not reach
+    /// their menus yet, so this stands in for them; the menu's own buttons are then pressed as usual.
+    /// </summary>
+    public void ShowMenuAsItsCheckWould(InteractionMenu menu)
+    {
+        UiPath.Find(InteractionPaths.Panel(menu))!.SetActive(true);
+        Manager.MenuOpened(menu);
+    }
+
+    /// <summary>Presses a decision button and talks through its conversation.</summary>
+    public void Decide(string button)
+    {
+        Game.Click(button);
+        Stage.TalkThrough();
+        Game.Step();
+    }
+
+    /// <summary>A violation option, its talk, and the ticket being handed over.</summary>
+    public void IssueTicket(InteractionMenu optionsMenu, int option)
+    {
+        Decide(InteractionPaths.Option(optionsMenu, option));
+        Game.Advance(CutSceneManager.TicketSceneSeconds + 0.05);
+    }
+
+    /// <summary>Waits until the person is free again and stops them once more.</summary>
+    public void StopAgain(AI npc)
+    {
+        Game.RunUntil(() => !npc.inInteractionMode, 10, "the person to walk on");
+        Game.Advance(1);
+    }
+
+    public int Count(string analyticsEvent)
+    {
+        var n = 0;
+        foreach (var e in Game.AnalyticsEvents)
+        {
+            if (e == analyticsEvent)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public int LogCount(string line)
+    {
+        var n = 0;
+        foreach (var l in Logged)
+        {
+            if (l == line)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public void Dispose()
+    {
+        Log.SetSink(_previousSink);
+        Check.Dispose();
+    }
+
+    private static bool Same(List<DecisionTypeNPC> list, DecisionTypeEnumNPC[] decisions)
+    {
+        if (list.Count != decisions.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < decisions.Length; i++)
+        {
+            if (list[i]._DecisionTypeEnum != decisions[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
