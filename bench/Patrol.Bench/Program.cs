@@ -15,6 +15,7 @@ foreach (var count in new[] { 1_000, 10_000 })
 }
 
 CityBench.Print(frames);
+PopulationBench.Print(frames);
 
 if (Debugger.IsAttached)
 {

@@ -83,9 +83,6 @@ public partial class AI : Behaviour
     /// <summary>The case emoji component of the record.</summary>
     public Emoji? CaseEmoji => _NPC_Info?._Emoji as Emoji;
 
-    protected override void Start()
-    {
-        Player ??= GameManager.Instance?.Player;
-        CaseStartUp();
-    }
+    // The whole start-up, with the case's share in its place, is the pedestrian's life (AI.Life.cs).
+    protected override void Start() => StartUp();
 }

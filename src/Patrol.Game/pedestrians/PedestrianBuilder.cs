@@ -56,6 +56,11 @@ public static class PedestrianBuilder
         capsule.Height = height;
         capsule.Center = new Vector3(0f, height / 2f, 0f);
         ai._CapsuleCollider = capsule;
+
+        // A kinematic body, so the pedestrian's volumes meet the area and activation triggers (population).
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
         var aim = root.AddComponent<AimTarget>();
         aim.Kind = AimTargetKind.Pedestrian;
         aim.Subject = root;

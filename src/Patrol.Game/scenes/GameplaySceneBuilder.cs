@@ -45,5 +45,8 @@ public static class GameplaySceneBuilder
 
         // The stop: its managers, menus and conversation panel.
         InteractionUiBuilder.Build(hud, player, GameContent.Current?.Cases);
+
+        // The people of the city: walkers, standing groups, zones and the officer's activation volume (population).
+        if (GameContent.Current?.Cases is { } cases) PopulationBuilder.Build(city, cases, player);
     }
 }

@@ -37,6 +37,9 @@ public static class OfficerBuilder
 
         // Talk, cut-scene and detector cameras with their manager (cameras).
         CameraManager.Create(controller);
+
+        // Pedestrians show their bodies only inside this volume around the officer (population).
+        PopulationBuilder.ActivationVolume(controller);
         return controller;
     }
 }

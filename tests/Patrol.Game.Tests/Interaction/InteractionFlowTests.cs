@@ -85,11 +85,22 @@ public sealed class InteractionFlowTests
             Assert.InRange(scale, 1f, InteractionManager.PulseScale);
         }
 
-        // Half a pulse later the highlighted things have grown towards 1.2.
-        stage.Game.Advance(InteractionManager.PulseSeconds);
-        foreach (var path in highlighted)
+        // Within one pulse, out and back, every highlighted thing grows most of the way to 1.2 (whatever
+        // the pulse's phase when the menu came up, which depends on the opening conversation drawn).
+        var grown = new float[highlighted.Length];
+        var end = stage.Game.World.Time.TimeAsDouble + (2 * InteractionManager.PulseSeconds);
+        while (stage.Game.World.Time.TimeAsDouble < end)
         {
-            Assert.True(UiPath.Find(path)!.Transform.LocalScale.X > 1.1f, path);
+            stage.Game.Step();
+            for (var i = 0; i < highlighted.Length; i++)
+            {
+                grown[i] = MathF.Max(grown[i], UiPath.Find(highlighted[i])!.Transform.LocalScale.X);
+            }
+        }
+
+        for (var i = 0; i < highlighted.Length; i++)
+        {
+            Assert.True(grown[i] > 1.1f, highlighted[i]);
         }
     }
 

@@ -1,0 +1,87 @@
+using Patrol.Engine;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The officer's hands and gaze during a cut-scene: while <see cref="ikActive"/> is set, the hands ease
+/// onto their targets (2 % of the way each animation pass) and the head looks at <see cref="lookObj"/>;
+/// when cleared, the hands ease back to the clip. Also the animation events of the officer's
+/// cut-scene clips, which play their cues.
+/// </summary>
+public sealed class IKControl : Behaviour, IAnimatorIKHandler
+{
+    private const float Ease = 0.02f;
+
+    public Animator? animator { get; set; }
+
+    public bool ikActive { get; set; }
+
+    public Transform? rightHandObj { get; set; }
+
+    public Transform? leftHandObj { get; set; }
+
+    public Transform? lookObj { get; set; }
+
+    /// <summary>Right-hand blend weight.</summary>
+    public float val1 { get; set; }
+
+    /// <summary>Left-hand blend weight.</summary>
+    public float val2 { get; set; }
+
+    protected override void Awake() => animator ??= GetComponent<Animator>();
+
+    public void OnAnimatorIK(int layerIndex)
+    {
+        _ = layerIndex;
+        var a = animator;
+        if (a is null)
+        {
+            return;
+        }
+
+        if (ikActive)
+        {
+            if (lookObj is { } look)
+            {
+                a.SetLookAtWeight(1f);
+                a.SetLookAtPosition(look.Position);
+            }
+
+            if (rightHandObj is { } right)
+            {
+                val1 = Mathf.Lerp(val1, 1f, Ease);
+                Reach(a, AvatarIKGoal.RightHand, right, val1);
+            }
+
+            if (leftHandObj is { } left)
+            {
+                val2 = Mathf.Lerp(val2, 1f, Ease);
+                Reach(a, AvatarIKGoal.LeftHand, left, val2);
+            }
+
+            return;
+        }
+
+        val1 = Mathf.Lerp(val1, 0f, Ease);
+        val2 = Mathf.Lerp(val2, 0f, Ease);
+        a.SetIKPositionWeight(AvatarIKGoal.RightHand, 0f);
+        a.SetIKRotationWeight(AvatarIKGoal.RightHand, 0f);
+        a.SetLookAtWeight(0f);
+    }
+
+    public void ArrestSound() => Play(SoundTypes.ArrestCutScene);
+
+    public void ANDTestSound() => Play(SoundTypes.ANDTestCutScene);
+
+    public void IssueTicketSound() => Play(SoundTypes.WritingViolation);
+
+    private static void Reach(Animator a, AvatarIKGoal goal, Transform target, float weight)
+    {
+        a.SetIKPositionWeight(goal, weight);
+        a.SetIKRotationWeight(goal, weight);
+        a.SetIKPosition(goal, target.Position);
+        a.SetIKRotation(goal, target.Rotation);
+    }
+
+    private static void Play(SoundTypes cue) => SoundManager.Instance?.PlaySound(cue, AudioSourceType.SFX);
+}

@@ -1,0 +1,7 @@
+namespace Patrol.Game;
+
+/// <summary>The waypoint indices of one zone (authoring).</summary>
+public sealed class ZoneWay
+{
+    public List<int> points { get; } = new();
+}

@@ -1,0 +1,76 @@
+using Patrol.Engine;
+
+namespace Patrol.Game.Tests.Population;
+
+/// <summary>The cut-scene sub-scene choice and the officer's hand-reach window.</summary>
+[Collection("World")]
+public sealed class AnimationControllerTests
+{
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    public void The_cut_scene_shows_the_asked_sub_scene_and_the_police_van_leaving_when_nothing_was_asked(int? asked, int shown)
+    {
+        using var host = new HeadlessHost(new HostOptions());
+        if (asked is { } type)
+        {
+            host.World.Prefs.SetInt(PrefKeys.CutSceneType, type);
+        }
+
+        var enabler = new GameObject("CutSceneTypeEnabler").AddComponent<CutSceneTypeEnabler>();
+        for (var i = 0; i < 4; i++)
+        {
+            enabler.SceneTypes.Add(new GameObject(((CutSceneType)i).ToString()));
+        }
+
+        host.Step();
+        for (var i = 0; i < 4; i++)
+        {
+            // Those after the shown one are left as they were (active here).
+            Assert.Equal(i >= shown, enabler.SceneTypes[i].ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData(IKObjectType.Right_Hand, "HandCuffPos", null)]
+    [InlineData(IKObjectType.Both_Hands, "HandCuffPos", "HandCuffPos")]
+    [InlineData(IKObjectType.MouthDrug, "MouthPosDrug", null)]
+    [InlineData(IKObjectType.MouthPosAlcohol, "MouthPosAlcohol", null)]
+    public void The_reach_window_aims_the_hands_at_the_stopped_person_and_holds_between_its_delays(IKObjectType type, string right, string? left)
+    {
+        using var host = new HeadlessHost(new HostOptions());
+        var controller = AnimationController.Create(new GameObject("AnimationController"));
+        var ik = new GameObject("OfficerBody").AddComponent<IKControl>();
+        controller._IKControl = ik;
+        var person = new GameObject("Person").AddComponent<AI>();
+        var refs = person._CharacterReference;
+        refs.HandCuffPos = new GameObject("HandCuffPos").Transform;
+        refs.MouthPosDrug = new GameObject("MouthPosDrug").Transform;
+        refs.MouthPosAlcohol = new GameObject("MouthPosAlcohol").Transform;
+        new GameObject("InteractionManager").AddComponent<InteractionManager>().CurrentNPC = person;
+
+        controller.StartCoroutine(controller.IKActivator(0.5f, 1f, type));
+        Assert.Equal(right, ik.rightHandObj?.GameObject.Name);
+        Assert.Equal(left, ik.leftHandObj?.GameObject.Name);
+        host.Advance(0.4);
+        Assert.False(ik.ikActive);
+        host.Advance(0.2);
+        Assert.True(ik.ikActive);
+        host.Advance(0.5);
+        Assert.False(ik.ikActive);
+    }
+
+    [Fact]
+    public void A_zero_length_reach_window_is_over_without_waiting_a_frame()
+    {
+        using var host = new HeadlessHost(new HostOptions());
+        var controller = AnimationController.Create(new GameObject("AnimationController"));
+        var ik = new GameObject("OfficerBody").AddComponent<IKControl>();
+        controller._IKControl = ik;
+
+        var window = controller.IKActivator(0f, 0f, IKObjectType.Right_Hand);
+        Assert.False(window.MoveNext());
+        Assert.False(ik.ikActive);
+    }
+}
