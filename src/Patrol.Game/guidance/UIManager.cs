@@ -36,6 +36,9 @@ public sealed class UIManager : Behaviour
     /// <summary>The HUD navigation canvas (markers, crosshair, controls), hidden during stops and pause.</summary>
     public GameObject? hudNavigationCanvas { get; set; }
 
+    /// <summary>The aim ring round the crosshair.</summary>
+    public CrosshairFiller? AimRing { get; set; }
+
     public Image? Sprint_Fill { get; set; }
 
     public Text? timeText { get; set; }

@@ -52,6 +52,10 @@ public sealed class CameraManager : Behaviour
 
     private readonly Action _talkViewEstablished;
     private readonly Action _defaultViewReached;
+
+    // The talk view's starting pose on the officer, where the glide back ends wherever he stands by then.
+    private Vector3 _defaultLocalPos = new(0f, OfficerBuilder.EyeHeight, 0f);
+    private Vector3 _defaultLocalRot;
     private readonly Action _backOnTalkCamera;
 
     private Routine? _glide;
@@ -293,9 +297,10 @@ public sealed class CameraManager : Behaviour
             talkT.SetParent(mainT, true);
         }
 
-        // The look comes back when the glide ends; on now, it would fight the glide every frame.
-        _moveTween = mainT.TweenMove(DefaultCameraPos, GlideSeconds).SetDelay(ReturnDelay);
-        _turnTween = mainT.TweenRotate(DefaultCameraRot, GlideSeconds).SetDelay(ReturnDelay).OnComplete(_defaultViewReached);
+        // The look comes back when the glide ends; on now, it would fight the glide every frame. The glide
+        // ends at the officer's eyes wherever he is by then (he may walk off while it runs).
+        _moveTween = mainT.TweenLocalMove(_defaultLocalPos, GlideSeconds).SetDelay(ReturnDelay);
+        _turnTween = mainT.TweenLocalRotate(_defaultLocalRot, GlideSeconds).SetDelay(ReturnDelay).OnComplete(_defaultViewReached);
     }
 
     /// <summary>Flies the cut-scene camera to the viewpoint of <paramref name="_CutSceneTypeEnum"/> (the car's own one in a car stop).</summary>
@@ -465,6 +470,8 @@ public sealed class CameraManager : Behaviour
         {
             DefaultCameraPos = main.Transform.Position;
             DefaultCameraRot = main.Transform.EulerAngles;
+            _defaultLocalPos = main.Transform.LocalPosition;
+            _defaultLocalRot = main.Transform.LocalEulerAngles;
         }
     }
 

@@ -65,13 +65,14 @@ public static class PedestrianBuilder
         aim.Kind = AimTargetKind.Pedestrian;
         aim.Subject = root;
 
-        // The look-at trigger's volume; its turning behaviour comes with the pedestrians' look-at.
+        // The look-at trigger: the pedestrian turns to the officer who walks into it.
         var lookAt = new GameObject("LookAtPlayerCollider") { Layer = GameLayers.Triggers };
         lookAt.Transform.SetParent(root.Transform, false);
         var sphere = lookAt.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = LookAtRadius;
         sphere.Center = new Vector3(0f, 1f, 0f);
+        lookAt.AddComponent<LookAtPlayerCollider>().NPCAgent = ai;
         info._LookAtPlayerCollider = lookAt;
 
         BuildEmoji(ai, info, height);

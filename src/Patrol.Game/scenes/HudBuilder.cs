@@ -10,6 +10,9 @@ namespace Patrol.Game;
 /// </summary>
 public static class HudBuilder
 {
+    /// <summary>Size of the aim ring round the crosshair, in canvas units.</summary>
+    public const float AimRingSize = 86f;
+
     public static UIManager Build(FirstPersonController player, PauseManager pause)
     {
         var canvas = UiKit.CreateCanvas("HUD", 10);
@@ -22,6 +25,20 @@ public static class HudBuilder
         var crosshair = UiKit.Icon(nav, "Crosshair", "Crosshair", UiKit.Center, Vector2.Zero, 44);
         crosshair.RaycastTarget = false;
         player.Crosshair = crosshair;
+
+        // The aim ring round the crosshair fills while it rests on a subject.
+        var ringBack = UiKit.Icon(nav, "AimRingBack", "Ring", UiKit.Center, Vector2.Zero, AimRingSize, new Color(1f, 1f, 1f, 0.16f));
+        ringBack.RaycastTarget = false;
+        var ring = UiKit.Icon(nav, "AimRing", "Ring", UiKit.Center, Vector2.Zero, AimRingSize, UiPalette.Primary);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillAmount = 0f;
+        ring.RaycastTarget = false;
+        var filler = ring.GameObject.AddComponent<CrosshairFiller>();
+        filler.Player = player;
+        filler.Filler = ring;
+        hud.AimRing = filler;
 
         var clock = UiKit.Panel(nav, "Clock", UiKit.TopCenter, new Vector2(0, -24), new Vector2(300, 92), pivot: UiKit.TopCenter);
         hud.timeText = UiKit.TextAt(clock.Transform, "Time", "", 36, UiKit.TopCenter, new Vector2(0, -28), new Vector2(280, 44), bold: true);

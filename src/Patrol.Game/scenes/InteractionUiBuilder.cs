@@ -36,6 +36,7 @@ public static class InteractionUiBuilder
         var im = managers.AddComponent<InteractionManager>();
         im.Player = player;
         im.MouseLookComponent = player.Look;
+        im.Player_NavMeshObstacle = player.GetComponent<NavMeshObstacle>();
         player.OnUse.AddListener(im.UseControl);
         hud.MenuBGEnabler = im.MenuBGEnabler;
         EmojiManager.Create(new GameObject("EmojiManager"));

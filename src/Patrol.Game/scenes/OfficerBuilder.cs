@@ -25,6 +25,11 @@ public static class OfficerBuilder
         cam.FarClip = 300f;
         head.AddComponent<AudioListener>();
 
+        // Off until a stop needs it; pedestrians steer round it while it is on.
+        var obstacle = root.AddComponent<NavMeshObstacle>();
+        obstacle.Radius = AI.OfficerObstacleRadius;
+        obstacle.Enabled = false;
+
         var look = root.AddComponent<MouseLook>();
         look.Body = root.Transform;
         look.Head = head.Transform;

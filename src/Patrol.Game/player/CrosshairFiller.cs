@@ -1,0 +1,94 @@
+using Patrol.Engine;
+using Patrol.Engine.UI;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The ring around the crosshair: it fills while the crosshair rests on a subject and, once full, starts
+/// the stop of that subject. During the first-play tutorial it shows full but starts nothing (the
+/// tutorial's stops go through the use control).
+/// </summary>
+public sealed class CrosshairFiller : Behaviour
+{
+    /// <summary>Ring filled per second of aiming (2 s to fill).</summary>
+    public const float FillPerSecond = 0.5f;
+
+    private static bool _toldNoCars;
+
+    static CrosshairFiller() => StaticState.RegisterReset(static () => _toldNoCars = false);
+
+    /// <summary>The officer's controller, whose crosshair the ring follows.</summary>
+    public FirstPersonController? Player { get; set; }
+
+    /// <summary>The ring: its fill amount 0 to 1.</summary>
+    public Image? Filler { get; set; }
+
+    /// <summary>How full the ring is (0 without a ring).</summary>
+    public float Fill => Filler?.FillAmount ?? 0f;
+
+    protected override void FixedUpdate()
+    {
+        if (Filler is not { } ring || Player is not { } player)
+        {
+            return;
+        }
+
+        if (!player.IsOnSubject)
+        {
+            ring.FillAmount = 0f;
+            return;
+        }
+
+        if (!DataManager.Instance.IsTutorialCompleted)
+        {
+            ring.FillAmount = 1f;
+            return;
+        }
+
+        if (ring.FillAmount < 1f)
+        {
+            ring.FillAmount += FillPerSecond * Time.FixedDeltaTime;
+            return;
+        }
+
+        if (!player.CanCommandNPC)
+        {
+            return;
+        }
+
+        if (player.AimedCar is not null)
+        {
+            ring.FillAmount = 0f;
+            CommandCar();
+        }
+        else if (player.AimedNPC?.GetComponent<AI>() is { } npc)
+        {
+            ring.FillAmount = 0f;
+            npc.CommandNPC();
+        }
+        else
+        {
+            return;
+        }
+
+        UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Filler is { } ring)
+        {
+            ring.FillAmount = 0f;
+        }
+    }
+
+    // The parked cars' stop comes with the cars; the city has none the crosshair can rest on yet.
+    private static void CommandCar()
+    {
+        if (!_toldNoCars)
+        {
+            _toldNoCars = true;
+            Log.Info("parked-car stops not built yet");
+        }
+    }
+}

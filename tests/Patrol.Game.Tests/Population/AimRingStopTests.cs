@@ -1,0 +1,183 @@
+using System.Numerics;
+using Patrol.Engine;
+using Patrol.Engine.UI;
+using Patrol.Game.Testing;
+
+namespace Patrol.Game.Tests.Population;
+
+/// <summary>
+/// The shipped city, played as a player would: walk up to a pedestrian, keep it in the crosshair until
+/// the aim ring stops it, talk, let it go from the main menu and watch it walk on.
+/// </summary>
+[Collection("World")]
+public sealed class AimRingStopTests
+{
+    [Fact]
+    public void Resting_the_crosshair_2_s_stops_a_walking_pedestrian_and_letting_it_go_sends_it_back_on_its_way()
+    {
+        using var game = City(tutorialDone: true);
+        var npc = NearestWalker(game);
+        var officer = GameManager.Instance!.Player!;
+        var start = officer.Transform.Position;
+        WalkUpTo(game, officer, npc);
+
+        // It stops and turns to the officer who came close.
+        var lookAt = npc.LookAt!;
+        Assert.True(lookAt.InLookAtMode);
+        Assert.Equal([npc], InteractionManager.Instance!.InLookAtModeAI);
+
+        // The ring fills in 2 s of fixed steps while the crosshair rests on it, then the stop starts.
+        var ring = UIManager.Instance!.AimRing!;
+        AimFor(game, officer, npc, 1.9);
+        Assert.False(npc.inInteractionMode);
+        Assert.InRange(ring.Fill, 0.9f, 0.99f);
+        AimFor(game, officer, npc, 0.2);
+        Assert.True(npc.inInteractionMode);
+        Assert.True(GameManager.Instance.inInteractionMode);
+        Assert.False(officer.CanCommandNPC);
+        Assert.False(UIManager.Instance.hudNavigationCanvas!.ActiveSelf);
+        Assert.False(npc.LookAtPlayerColliderObject!.ActiveSelf);
+        Assert.Equal(0f, ring.Fill);
+        Assert.Contains("GP_R0_NPC1_Interacted", game.AnalyticsEvents);
+        Assert.Equal(1, DataManager.Instance.INTERACT_P_COUNTER);
+
+        // A moment later it stands as an obstacle with its walk's destination kept.
+        var heading = npc.agent!.Destination;
+        game.Advance(1.2);
+        Assert.False(npc.agent.Enabled);
+        Assert.True(npc._NavMeshObstacle!.Enabled);
+        Assert.Equal(heading, npc.lastDestination);
+        Assert.True(CameraManager.Instance!.TalkViewBool);
+
+        // The opening conversation, then the main menu; let go from there.
+        TalkThrough(game);
+        Assert.True(game.IsShown(InteractionPaths.MainMenu));
+        game.Click(InteractionPaths.MainLetGoButton);
+        Assert.False(npc.inInteractionMode);
+
+        // The officer walks off, back to where he started.
+        officer.Teleport(start, 0f);
+
+        // The obstacle goes, the agent comes back heading for the same place, and the pedestrian walks on.
+        game.Advance(0.25);
+        Assert.False(npc._NavMeshObstacle.Enabled);
+        Assert.True(npc.agent.Enabled);
+        Assert.Equal(npc.lastDestination, npc.agent.Destination);
+        Assert.False(GameManager.Instance.inInteractionMode);
+        Assert.False(npc.LookAtPlayerColliderObject.ActiveSelf);
+        game.Advance(2);
+        Assert.True(npc.LookAtPlayerColliderObject.ActiveSelf);
+
+        // Its course goes on; whenever it walks, it walks towards where it was heading.
+        var walked = false;
+        var before = Flat(npc.Transform.Position - heading).Length();
+        for (var t = 0; t < 60 * 60 && !walked; t++)
+        {
+            game.Step();
+            walked = npc.CurrentState == AnimationState_Enum.Walk && Flat(npc.Transform.Position - heading).Length() < before - 0.5f;
+        }
+
+        Assert.True(walked, "the released pedestrian never walked on towards its destination");
+    }
+
+    [Fact]
+    public void During_the_first_play_tutorial_the_ring_shows_full_but_only_the_use_control_stops()
+    {
+        using var game = City(tutorialDone: false);
+        var npc = NearestWalker(game);
+        var officer = GameManager.Instance!.Player!;
+        WalkUpTo(game, officer, npc);
+
+        AimFor(game, officer, npc, 3);
+        Assert.Equal(1f, UIManager.Instance!.AimRing!.Fill);
+        Assert.False(npc.inInteractionMode);
+
+        // The use control (E) starts it at once.
+        game.World.Input.SetButton(PlayerInput.Use, true);
+        game.Step();
+        game.World.Input.SetButton(PlayerInput.Use, false);
+        game.Step();
+        Assert.True(npc.inInteractionMode);
+        Assert.False(UIManager.Instance.hudNavigationCanvas!.ActiveSelf);
+    }
+
+    private static GameHarness City(bool tutorialDone)
+    {
+        var options = new HarnessOptions { Seed = 3 };
+        if (tutorialDone)
+        {
+            options.PresetInts[PrefKeys.IsTutorialCompleted] = 1;
+        }
+
+        var game = GameHarness.Boot(options);
+        game.GoToGameplay();
+        game.Advance(2);
+        return game;
+    }
+
+    private static AI NearestWalker(GameHarness game)
+    {
+        var officer = GameManager.Instance!.Player!.Transform.Position;
+        var all = new List<AI>();
+        game.World.FindObjectsOfType(all, includeInactive: false);
+        AI? best = null;
+        foreach (var ai in all)
+        {
+            if (!ai.isStatic && ai.SplineAgent is not null && ai.agent is { Enabled: true }
+                && (best is null || Vector3.Distance(ai.Transform.Position, officer) < Vector3.Distance(best.Transform.Position, officer)))
+            {
+                best = ai;
+            }
+        }
+
+        return best ?? throw new InvalidOperationException("no walking pedestrian in the city");
+    }
+
+    // Steps in front of the pedestrian, 1.6 m away, facing it (the look-at volume reaches 2.5 m).
+    private static void WalkUpTo(GameHarness game, FirstPersonController officer, AI npc)
+    {
+        var at = npc.Transform.Position + (npc.Transform.Forward * 1.6f);
+        officer.Teleport(new Vector3(at.X, 0f, at.Z), 0f);
+        Aim(officer, npc);
+        game.Step();
+        game.Step();
+    }
+
+    private static void AimFor(GameHarness game, FirstPersonController officer, AI npc, double seconds)
+    {
+        var end = game.World.Time.TimeAsDouble + seconds;
+        while (game.World.Time.TimeAsDouble < end - 1e-6)
+        {
+            Aim(officer, npc);
+            game.Step();
+        }
+    }
+
+    // Points the camera at the pedestrian's chest, as the mouse would.
+    private static void Aim(FirstPersonController officer, AI npc)
+    {
+        var eye = officer.PlayerCamera!.Transform.Position;
+        var chest = npc.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var d = chest - eye;
+        var yaw = MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
+        var pitch = -MathF.Atan2(d.Y, MathF.Sqrt((d.X * d.X) + (d.Z * d.Z))) * (180f / MathF.PI);
+        officer.Look!.SetAngles(yaw, pitch);
+    }
+
+    private static void TalkThrough(GameHarness game)
+    {
+        game.RunUntil(() => game.IsShown(InteractionPaths.Conversation), 5, "the opening conversation");
+        game.RunUntil(() =>
+        {
+            if (UiActions.CanClick(InteractionPaths.NextButton, out _))
+            {
+                game.Click(InteractionPaths.NextButton);
+            }
+
+            return !game.IsShown(InteractionPaths.Conversation);
+        }, 60, "the end of the opening conversation");
+        game.Step();
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
