@@ -16,5 +16,6 @@ public static class GameScenes
         scenes.Register(Dev.CityDevScene.Name, Dev.CityDevScene.Build);
         scenes.Register(PeopleDevScene.Name, PeopleDevScene.Build);
         scenes.Register(Dev.InteractionDevScene.Name, Dev.InteractionDevScene.Build);
+        scenes.Register(Dev.PatrolDevScene.Name, Dev.PatrolDevScene.Build);
     }
 }

@@ -1,0 +1,12 @@
+namespace Patrol.Game.Dev;
+
+/// <summary>Where the autopilot is in its stop.</summary>
+public enum AutopilotStage
+{
+    Waiting,
+    Aiming,
+    Talking,
+    Menu,
+    Watching,
+    Done,
+}
