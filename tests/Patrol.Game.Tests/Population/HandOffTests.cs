@@ -56,11 +56,7 @@ public sealed class HandOffTests
     public void Leaving_within_0_2_s_keeps_it_looking_until_a_check_every_2_s_finds_the_officer_farther_than_1_7(float? backAt, bool releasedAtFirstCheck)
     {
         using var stage = Street();
-        var npc = stage.Walker(PopulationStage.Case(), start: 1);
-        stage.Advance(0.5);
-        stage.MoveOfficer(npc.Transform.Position + new Vector3(0f, 0f, 1.5f));
-        stage.Step();
-        stage.Step();
+        var npc = LookingWalker(stage);
         var lookAt = npc.LookAt!;
         Assert.True(lookAt.InLookAtMode);
 
@@ -94,11 +90,7 @@ public sealed class HandOffTests
     public void While_it_looks_its_course_holds_and_leaving_after_0_2_s_lets_the_course_go_on_at_once()
     {
         using var stage = Street();
-        var npc = stage.Walker(PopulationStage.Case(), start: 1);
-        stage.Advance(0.5);
-        stage.MoveOfficer(npc.Transform.Position + new Vector3(0f, 0f, 1.5f));
-        stage.Step();
-        stage.Step();
+        var npc = LookingWalker(stage);
         Assert.True(npc.LookAt!.InLookAtMode);
 
         // A mark the course would overwrite with its next step: it holds while the pedestrian looks.
@@ -119,10 +111,7 @@ public sealed class HandOffTests
     public void A_second_start_on_a_pedestrian_in_a_stop_only_sets_the_shared_idle_again()
     {
         using var stage = Street();
-        var npc = stage.Walker(PopulationStage.Case(), start: 1);
-        stage.Advance(0.5);
-        npc.CommandNPC();
-        stage.Advance(1.5);
+        var npc = StoppedWalker(stage);
         Assert.Equal(1, DataManager.Instance.INTERACT_P_COUNTER);
         Assert.False(npc.agent!.Enabled);
         Assert.True(npc._NavMeshObstacle!.Enabled);
@@ -140,10 +129,7 @@ public sealed class HandOffTests
     public void A_pedestrian_hit_with_the_baton_runs_off_and_looks_at_the_officer_again_8_s_later()
     {
         using var stage = Street();
-        var npc = stage.Walker(PopulationStage.Case(), start: 1);
-        stage.Advance(0.5);
-        npc.CommandNPC();
-        stage.Advance(1.5);
+        var npc = StoppedWalker(stage);
 
         npc.LetGoHit();
         Assert.False(npc.inInteractionMode);
@@ -163,10 +149,7 @@ public sealed class HandOffTests
     public void After_an_arrest_or_a_call_to_911_the_pedestrian_walks_off_with_its_own_course(bool arrested)
     {
         using var stage = Street();
-        var npc = stage.Walker(PopulationStage.Case(), start: 1);
-        stage.Advance(0.5);
-        npc.CommandNPC();
-        stage.Advance(1.5);
+        var npc = StoppedWalker(stage);
         npc.AnimatorComponent!.SetBool(PedestrianAnimator.CutSceneBool, true);
 
         if (arrested)
@@ -224,6 +207,27 @@ public sealed class HandOffTests
         var stage = PopulationStage.Street(count: 6, spacing: 3f);
         new GameObject("InteractionManager").AddComponent<InteractionManager>();
         return stage;
+    }
+
+    // A walker the officer has just walked up to, 1.5 m in front of it.
+    private static AI LookingWalker(PopulationStage stage)
+    {
+        var npc = stage.Walker(PopulationStage.Case(), start: 1);
+        stage.Advance(0.5);
+        stage.MoveOfficer(npc.Transform.Position + new Vector3(0f, 0f, 1.5f));
+        stage.Step();
+        stage.Step();
+        return npc;
+    }
+
+    // A walker in a stop, standing as an obstacle by now.
+    private static AI StoppedWalker(PopulationStage stage)
+    {
+        var npc = stage.Walker(PopulationStage.Case(), start: 1);
+        stage.Advance(0.5);
+        npc.CommandNPC();
+        stage.Advance(1.5);
+        return npc;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
