@@ -101,6 +101,15 @@ public static class InteractionDevScene
         // Facing the officer.
         var toOfficer = OfficerPosition - spot;
         var yaw = MathF.Atan2(toOfficer.X, toOfficer.Z) * (180f / MathF.PI);
-        PedestrianBuilder.Build(pedestrian, spot, yaw, parent);
+        var ai = PedestrianBuilder.Build(pedestrian, spot, yaw, parent);
+
+        // A walk of one waypoint on its own spot: released, it comes back to stand there.
+        var root = new GameObject(pedestrian.Name + " Route").Transform;
+        root.SetParent(parent, false);
+        var point = new GameObject("Waypoint 0");
+        point.Transform.SetParent(root, false);
+        point.Transform.Position = spot;
+        var route = WaypointGraph.Attach(root, [point.Transform], [Array.Empty<int>()]);
+        PopulationBuilder.Bring(ai, route, WaypointWalker.LoopType.none, false);
     }
 }
