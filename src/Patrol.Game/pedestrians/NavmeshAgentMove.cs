@@ -20,6 +20,10 @@ public sealed class NavmeshAgentMove : WaypointWalker
     // The officer walks with a character motor rather than a body; its speed stands in for the body's.
     private CharacterMotor? _targetMotor;
 
+    // Kept across the steps of the dog's walks.
+    private bool _walkedThere;
+    private LoopType _stepType;
+
     /// <summary>Use the dog variants of the route operations.</summary>
     public bool isDog { get; set; }
 
@@ -135,7 +139,7 @@ public sealed class NavmeshAgentMove : WaypointWalker
         }
 
         StopDog();
-        Run(MoveDog());
+        Run(Walk.MoveDog);
     }
 
     public void PauseDog(float seconds = 0f) => Pause(seconds);
@@ -193,155 +197,181 @@ public sealed class NavmeshAgentMove : WaypointWalker
         currentPoint = reverse ? waypoints.Length - 1 - i : i;
         PutOn(waypoints[currentPoint]);
         LetAgentMove();
-        Run(NextWaypointDog());
+        Run(Walk.NextWaypointDog);
     }
 
-    private IEnumerator MoveDog()
+    protected override void TakeSteps(Walk walk, int me)
     {
-        yield return null;
-        LetAgentMove();
-        if (agent != null)
+        if (walk == Walk.MoveDog)
         {
-            agent.UpdateRotation = updateRotation;
+            MoveDogSteps();
         }
-
-        isMoving = true;
-        var walkedThere = moveToPath;
-        if (walkedThere)
+        else if (walk == Walk.NextWaypointDog)
         {
-            SetDestination(waypoints[ClampToRoute(currentPoint)]);
-            yield return WaitForEndOfFrame.Instance;
-            while (PathPending())
-            {
-                yield return null;
-            }
-
-            yield return WaitForEndOfFrame.Instance;
-            while (!Arrived())
-            {
-                yield return null;
-            }
-
-            moveToPathBool = false;
-        }
-
-        moveToPath = false;
-        if (loopType == LoopType.random)
-        {
-            RandomizeWaypoints();
-            Run(NextWaypointDog());
-        }
-        else if (walkedThere)
-        {
-            Run(NextWaypointDog());
+            NextWaypointDogSteps(me);
         }
         else
         {
-            GoToWaypointDog(startPoint);
+            base.TakeSteps(walk, me);
+        }
+    }
+
+    /// <summary>The dog's movement walk: gets going, walks to the start waypoint first if asked, then the waypoint steps.</summary>
+    private void MoveDogSteps()
+    {
+        switch (Step)
+        {
+            case 0:
+                // Get going in the next frame.
+                WaitNextFrame(1);
+                return;
+
+            case 1:
+                LetAgentMove();
+                if (agent != null)
+                {
+                    agent.UpdateRotation = updateRotation;
+                }
+
+                isMoving = true;
+                _walkedThere = moveToPath;
+                if (_walkedThere)
+                {
+                    WalkTo(waypoints[ClampToRoute(currentPoint)], then: 2);
+                    return;
+                }
+
+                goto case 3;
+
+            case 2:
+                // At the start waypoint.
+                moveToPathBool = false;
+                goto case 3;
+
+            case 3:
+                moveToPath = false;
+                if (loopType == LoopType.random)
+                {
+                    RandomizeWaypoints();
+                    Run(Walk.NextWaypointDog);
+                }
+                else if (_walkedThere)
+                {
+                    Run(Walk.NextWaypointDog);
+                }
+                else
+                {
+                    GoToWaypointDog(startPoint);
+                }
+
+                return;
         }
     }
 
     /// <summary>The dog's waypoint steps: along the chain, one event per arrival, and the end of the route.</summary>
-    private IEnumerator NextWaypointDog()
+    private void NextWaypointDogSteps(int me)
     {
-        var me = WalkId;
-        while (true)
+        switch (Step)
         {
-            InvokeWaypointEvent(currentPoint);
-            if (me != WalkId)
-            {
-                yield break;
-            }
+            case 0:
+                // At a waypoint.
+                InvokeWaypointEvent(currentPoint);
+                if (me != WalkId)
+                {
+                    return;
+                }
 
-            yield return WaitForEndOfFrame.Instance;
-            while (IsPaused())
-            {
-                yield return null;
-            }
+                WaitEndOfFrame(1);
+                return;
 
-            RestoreLoopType();
-            var type = loopType;
-            Transform next;
-            if (type == LoopType.random)
-            {
-                rndIndex = Math.Min(rndIndex + 1, LastIndex);
-                next = waypoints[rndIndex];
-                currentPoint = IndexByName(next);
-            }
-            else
-            {
-                currentPoint = ClampToRoute(type == LoopType.pingPong && repeat ? currentPoint - 1 : currentPoint + 1);
-                next = waypoints[currentPoint];
-            }
+            case 1:
+                // Choose the next waypoint, once a timed pause is over.
+                if (IsPaused())
+                {
+                    WaitNextFrame(1);
+                    return;
+                }
 
-            SetDestination(next);
-            yield return WaitForEndOfFrame.Instance;
-            while (PathPending())
-            {
-                yield return null;
-            }
+                RestoreLoopType();
 
-            yield return WaitForEndOfFrame.Instance;
-            while (!Arrived())
-            {
-                yield return null;
-            }
+                // The loop type of this waypoint holds until its arrival.
+                _stepType = loopType;
+                Transform next;
+                if (_stepType == LoopType.random)
+                {
+                    rndIndex = Math.Min(rndIndex + 1, LastIndex);
+                    next = waypoints[rndIndex];
+                    currentPoint = IndexByName(next);
+                }
+                else
+                {
+                    currentPoint = ClampToRoute(_stepType == LoopType.pingPong && repeat ? currentPoint - 1 : currentPoint + 1);
+                    next = waypoints[currentPoint];
+                }
 
-            var finished = type == LoopType.random ? rndIndex == LastIndex : currentPoint == LastIndex;
-            if (!(finished || (repeat && currentPoint == 0) || reachedEndBool))
-            {
-                continue;
-            }
+                WalkTo(next, then: 2);
+                return;
 
-            reachedEndBool = false;
-            switch (type)
-            {
-                case LoopType.none:
+            case 2:
+                // Arrived: walk on, or the end of the route.
+                var finished = _stepType == LoopType.random ? rndIndex == LastIndex : currentPoint == LastIndex;
+                if (!(finished || (repeat && currentPoint == 0) || reachedEndBool))
+                {
+                    goto case 0;
+                }
+
+                reachedEndBool = false;
+                if (_stepType == LoopType.none)
+                {
                     InvokeWaypointEvent(currentPoint);
                     isMoving = false;
-                    yield break;
+                    if (me == WalkId)
+                    {
+                        EndWalk();
+                    }
 
-                case LoopType.loop:
+                    return;
+                }
+
+                if (_stepType == LoopType.loop)
+                {
                     InvokeWaypointEvent(currentPoint);
                     if (me != WalkId)
                     {
-                        yield break;
+                        return;
                     }
 
                     if (closeLoop)
                     {
                         moveToPathBool = true;
-                        SetDestination(waypoints[0]);
-                        yield return WaitForEndOfFrame.Instance;
-                        while (PathPending())
-                        {
-                            yield return null;
-                        }
-
-                        yield return WaitForEndOfFrame.Instance;
-                        while (!Arrived())
-                        {
-                            yield return null;
-                        }
-
-                        moveToPathBool = false;
-                    }
-                    else
-                    {
-                        PutOn(waypoints[0]);
+                        WalkTo(waypoints[0], then: 3);
+                        return;
                     }
 
-                    currentPoint = 0;
-                    break;
+                    PutOn(waypoints[0]);
+                    goto case 4;
+                }
 
-                case LoopType.pingPong:
+                if (_stepType == LoopType.pingPong)
+                {
                     repeat = !repeat;
-                    break;
-
-                case LoopType.random:
+                }
+                else if (_stepType == LoopType.random)
+                {
                     RandomizeWaypoints();
-                    break;
-            }
+                }
+
+                goto case 0;
+
+            case 3:
+                // Walked back to the first waypoint of a closed loop.
+                moveToPathBool = false;
+                goto case 4;
+
+            case 4:
+                // Round the loop: on the first waypoint again.
+                currentPoint = 0;
+                goto case 0;
         }
     }
 
