@@ -93,7 +93,8 @@ internal sealed class ColliderGrid
             for (var z = minZ; z <= maxZ; z++)
             {
                 var h = Hash(x, z);
-                var list = _buckets[h] ??= new List<Collider>(8);
+                // Roomy from the start: people crowding a cell must not grow its list while the city runs.
+                var list = _buckets[h] ??= new List<Collider>(32);
                 list.Add(c);
             }
         }

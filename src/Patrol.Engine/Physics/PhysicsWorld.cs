@@ -43,7 +43,7 @@ public sealed class PhysicsWorld
     private readonly ColliderGrid _grid = new();
     private readonly List<Collider> _candidates = new(64);
     private readonly List<Collider> _queryScratch = new(64);
-    private readonly Dictionary<long, ContactPair> _pairs = new(256);
+    private readonly Dictionary<long, ContactPair> _pairs = new(1024);
     private readonly List<long> _ended = new(32);
     private readonly List<ContactPair> _exits = new(32);
     private readonly List<ContactPair> _enters = new(32);
