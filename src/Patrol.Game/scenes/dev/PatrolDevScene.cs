@@ -4,11 +4,15 @@ namespace Patrol.Game.Dev;
 
 /// <summary>
 /// The developer scene "patrol": the game's city exactly as Play opens it, with the autopilot playing one
-/// stop (walk up, aim, talk, let go), to watch and capture a stop in the window.
+/// stop (walk up, aim, talk, let go), to watch and capture a stop in the window. With the environment
+/// variable PATROL_TUTORIAL_DONE=1 the profile counts the first-play tutorial as done, so the aim ring
+/// starts the stop; otherwise the use control does.
 /// </summary>
 public static class PatrolDevScene
 {
     public const string Name = "patrol";
+
+    public const string TutorialDoneVariable = "PATROL_TUTORIAL_DONE";
 
     public static void Build(Scene scene)
     {
@@ -16,6 +20,11 @@ public static class PatrolDevScene
         if (FirebaseManager.Instance is null)
         {
             new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
+        }
+
+        if (Environment.GetEnvironmentVariable(TutorialDoneVariable) == "1")
+        {
+            DataManager.Instance.IsTutorialCompleted = true;
         }
 
         GameplaySceneBuilder.Build(scene);
