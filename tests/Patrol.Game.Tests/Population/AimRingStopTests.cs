@@ -101,6 +101,39 @@ public sealed class AimRingStopTests
         Assert.False(UIManager.Instance.hudNavigationCanvas!.ActiveSelf);
     }
 
+    [Fact]
+    public void Six_stops_in_a_row_on_different_people_each_start_from_the_ring_and_leave_nothing_stuck()
+    {
+        using var game = City(tutorialDone: true);
+        var officer = GameManager.Instance!.Player!;
+        var start = officer.Transform.Position;
+        var stopped = new List<AI>();
+        for (var n = 1; n <= 6; n++)
+        {
+            var npc = NearestWalker(game, except: stopped);
+            WalkUpTo(game, officer, npc);
+            Assert.True(npc.LookAt!.InLookAtMode, $"{npc.GameObject.Name} (stop {n}) did not turn to the officer");
+            AimFor(game, officer, npc, 2.2);
+            Assert.True(npc.inInteractionMode, $"stop {n} on {npc.GameObject.Name} did not start from the ring");
+            Assert.Equal(n, DataManager.Instance.INTERACT_P_COUNTER);
+            Assert.Contains($"GP_R0_NPC{n}_Interacted", game.AnalyticsEvents);
+
+            TalkThrough(game);
+            game.Click(InteractionPaths.MainLetGoButton);
+            officer.Teleport(start, 0f);
+            game.Advance(3);
+            Assert.False(npc.inInteractionMode);
+            Assert.False(GameManager.Instance.inInteractionMode);
+            Assert.True(officer.CanCommandNPC);
+            Assert.True(npc.agent!.Enabled);
+            Assert.True(npc.LookAtPlayerColliderObject!.ActiveSelf);
+            Assert.True(UIManager.Instance!.hudNavigationCanvas!.ActiveSelf);
+            stopped.Add(npc);
+        }
+
+        Assert.Empty(InteractionManager.Instance!.InLookAtModeAI);
+    }
+
     private static GameHarness City(bool tutorialDone)
     {
         var options = new HarnessOptions { Seed = 3 };
@@ -115,7 +148,7 @@ public sealed class AimRingStopTests
         return game;
     }
 
-    private static AI NearestWalker(GameHarness game)
+    private static AI NearestWalker(GameHarness game, List<AI>? except = null)
     {
         var officer = GameManager.Instance!.Player!.Transform.Position;
         var all = new List<AI>();
@@ -123,7 +156,7 @@ public sealed class AimRingStopTests
         AI? best = null;
         foreach (var ai in all)
         {
-            if (!ai.isStatic && ai.SplineAgent is not null && ai.agent is { Enabled: true }
+            if (!ai.isStatic && ai.SplineAgent is not null && ai.agent is { Enabled: true } && except?.Contains(ai) != true
                 && (best is null || Vector3.Distance(ai.Transform.Position, officer) < Vector3.Distance(best.Transform.Position, officer)))
             {
                 best = ai;
