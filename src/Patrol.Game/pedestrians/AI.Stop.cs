@@ -77,7 +77,7 @@ public partial class AI
         inInteractionMode = true;
         if (isStatic)
         {
-            InstructionBarForStop(stopping: true);
+            InstructionsAwayForStop();
         }
 
         var player = Player ?? GameManager.Instance?.Player;
@@ -148,7 +148,7 @@ public partial class AI
             interaction.ShowInteractionPanel(GameObject, InteractionSubject.Human);
             if (isStatic)
             {
-                InstructionBarForStop(stopping: true);
+                InstructionsAwayForStop();
             }
 
             interaction.MenuColorSetter(this);
@@ -189,14 +189,13 @@ public partial class AI
     /// <summary>Releases the pedestrian after a stop; its look-at trigger comes back 2 s later.</summary>
     public void LetGo()
     {
-        InstructionButtonInteractable(true);
         if (InteractionManager.Instance is not { destroyStatic: true })
         {
             Invoke(nameof(LookAtPlayerColliderEnabler), LookAtBackAfterRelease);
         }
 
         inInteractionMode = false;
-        AutomaticInstructions(true);
+        InstructionsBackAfterStop();
         StartCoroutine(Release());
     }
 
@@ -433,11 +432,14 @@ public partial class AI
         _cancelRotate = false;
     }
 
-    // The instruction bar hides for a standing pedestrian's stop and its button rests; it comes with the
-    // instruction bar, and until then these steps have nothing to act on.
-    private static void InstructionBarForStop(bool stopping) => _ = stopping;
+    // A standing pedestrian's stop puts the instruction bar away (automatic hints off, the bar hidden, its
+    // button resting) and a release brings the button and the hints back. The city has no instruction
+    // bar yet, so these have nothing to act on.
+    private static void InstructionsAwayForStop()
+    {
+    }
 
-    private static void InstructionButtonInteractable(bool interactable) => _ = interactable;
-
-    private static void AutomaticInstructions(bool on) => _ = on;
+    private static void InstructionsBackAfterStop()
+    {
+    }
 }
