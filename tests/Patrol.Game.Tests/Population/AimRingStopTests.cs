@@ -16,7 +16,7 @@ public sealed class AimRingStopTests
     public void Resting_the_crosshair_2_s_stops_a_walking_pedestrian_and_letting_it_go_sends_it_back_on_its_way()
     {
         using var game = City(tutorialDone: true);
-        var npc = NearestWalker(game);
+        var npc = NearestWalker();
         var officer = GameManager.Instance!.Player!;
         var start = officer.Transform.Position;
         WalkUpTo(game, officer, npc);
@@ -84,7 +84,7 @@ public sealed class AimRingStopTests
     public void During_the_first_play_tutorial_the_ring_shows_full_but_only_the_use_control_stops()
     {
         using var game = City(tutorialDone: false);
-        var npc = NearestWalker(game);
+        var npc = NearestWalker();
         var officer = GameManager.Instance!.Player!;
         WalkUpTo(game, officer, npc);
 
@@ -110,7 +110,7 @@ public sealed class AimRingStopTests
         var stopped = new List<AI>();
         for (var n = 1; n <= 6; n++)
         {
-            var npc = NearestWalker(game, except: stopped);
+            var npc = NearestWalker(except: stopped);
             WalkUpTo(game, officer, npc);
             Assert.True(npc.LookAt!.InLookAtMode, $"{npc.GameObject.Name} (stop {n}) did not turn to the officer");
             AimFor(game, officer, npc, 2.2);
@@ -148,22 +148,10 @@ public sealed class AimRingStopTests
         return game;
     }
 
-    private static AI NearestWalker(GameHarness game, List<AI>? except = null)
+    private static AI NearestWalker(List<AI>? except = null)
     {
         var officer = GameManager.Instance!.Player!.Transform.Position;
-        var all = new List<AI>();
-        game.World.FindObjectsOfType(all, includeInactive: false);
-        AI? best = null;
-        foreach (var ai in all)
-        {
-            if (!ai.isStatic && ai.SplineAgent is not null && ai.agent is { Enabled: true } && except?.Contains(ai) != true
-                && (best is null || Vector3.Distance(ai.Transform.Position, officer) < Vector3.Distance(best.Transform.Position, officer)))
-            {
-                best = ai;
-            }
-        }
-
-        return best ?? throw new InvalidOperationException("no walking pedestrian in the city");
+        return OfficerMoves.NearestWalker(officer, except) ?? throw new InvalidOperationException("no walking pedestrian in the city");
     }
 
     // Steps in front of the pedestrian, 1.6 m away, facing it (the look-at volume reaches 2.5 m).
@@ -171,7 +159,7 @@ public sealed class AimRingStopTests
     {
         var at = npc.Transform.Position + (npc.Transform.Forward * 1.6f);
         officer.Teleport(new Vector3(at.X, 0f, at.Z), 0f);
-        Aim(officer, npc);
+        OfficerMoves.Aim(officer, npc);
         game.Step();
         game.Step();
     }
@@ -181,20 +169,9 @@ public sealed class AimRingStopTests
         var end = game.World.Time.TimeAsDouble + seconds;
         while (game.World.Time.TimeAsDouble < end - 1e-6)
         {
-            Aim(officer, npc);
+            OfficerMoves.Aim(officer, npc);
             game.Step();
         }
-    }
-
-    // Points the camera at the pedestrian's chest, as the mouse would.
-    private static void Aim(FirstPersonController officer, AI npc)
-    {
-        var eye = officer.PlayerCamera!.Transform.Position;
-        var chest = npc.Transform.Position + new Vector3(0f, 1.2f, 0f);
-        var d = chest - eye;
-        var yaw = MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
-        var pitch = -MathF.Atan2(d.Y, MathF.Sqrt((d.X * d.X) + (d.Z * d.Z))) * (180f / MathF.PI);
-        officer.Look!.SetAngles(yaw, pitch);
     }
 
     private static void TalkThrough(GameHarness game)

@@ -38,7 +38,7 @@ public sealed class PatrolAutopilot : Behaviour
         switch (Stage)
         {
             case AutopilotStage.Waiting when since >= StartAfter:
-                _subject = NearestWalker(officer.Transform.Position);
+                _subject = OfficerMoves.NearestWalker(officer.Transform.Position);
                 if (_subject is { } found)
                 {
                     var at = found.Transform.Position + (found.Transform.Forward * 1.8f);
@@ -60,7 +60,7 @@ public sealed class PatrolAutopilot : Behaviour
                     break;
                 }
 
-                Aim(officer, npc);
+                OfficerMoves.Aim(officer, npc);
                 if (!DataManager.Instance.IsTutorialCompleted && since > 1f)
                 {
                     // The aim ring starts nothing during the tutorial; the use control does.
@@ -93,7 +93,7 @@ public sealed class PatrolAutopilot : Behaviour
                 // Step back and turn to watch it walk on.
                 var back = released.Transform.Position - (Flat(officer.Transform.Forward) * 7f);
                 officer.Teleport(new Vector3(back.X, officer.Transform.Position.Y, back.Z), officer.Look?.Yaw ?? 0f);
-                Aim(officer, released);
+                OfficerMoves.Aim(officer, released);
                 Enter(AutopilotStage.Done, "watching it walk on");
                 break;
         }
@@ -104,43 +104,6 @@ public sealed class PatrolAutopilot : Behaviour
         Stage = stage;
         _stageSince = Time.Seconds;
         Log.Info("autopilot: " + what);
-    }
-
-    private AI? NearestWalker(Vector3 from)
-    {
-        var all = new List<AI>();
-        World.Current.FindObjectsOfType(all, includeInactive: false);
-        AI? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var ai in all)
-        {
-            if (ai.isStatic || ai.inInteractionMode || ai.agent is not { Enabled: true })
-            {
-                continue;
-            }
-
-            var d = Vector3.Distance(ai.Transform.Position, from);
-            if (d < bestDistance)
-            {
-                best = ai;
-                bestDistance = d;
-            }
-        }
-
-        return best;
-    }
-
-    private static void Aim(FirstPersonController officer, AI npc)
-    {
-        if (officer.PlayerCamera is not { } camera || officer.Look is not { } look)
-        {
-            return;
-        }
-
-        var d = npc.Transform.Position + new Vector3(0f, 1.2f, 0f) - camera.Transform.Position;
-        var yaw = MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
-        var pitch = -MathF.Atan2(d.Y, MathF.Sqrt((d.X * d.X) + (d.Z * d.Z))) * (180f / MathF.PI);
-        look.SetAngles(yaw, pitch);
     }
 
     private static bool IsShown(string path) => UiPath.Find(path) is { ActiveInHierarchy: true };
