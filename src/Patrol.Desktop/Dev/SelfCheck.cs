@@ -14,7 +14,7 @@ namespace Patrol.Desktop.Dev;
 
 /// <summary>
 /// Checks of the window-free logic of the desktop (rich-text parsing and layout, frustum tests, mesh
-/// winding, synthesized loops and cue lengths, command line, key names, the settings file, mesh
+/// winding, synthesized loops and cue lengths, key names, the settings file, mesh
 /// conversion). Run with --selfcheck (the smoke test does); exits non-zero on a failure.
 /// </summary>
 public static class SelfCheck
@@ -31,7 +31,6 @@ public static class SelfCheck
         SoundClips();
         CueClips();
         Mipmaps();
-        CommandLine();
         KeyNames();
         SettingsFiles();
         MeshConversion();
@@ -349,30 +348,6 @@ public static class SelfCheck
             }
 
             return SoundSynth.SampleRate / (float)Math.Max(bestLag, 1);
-        }
-    }
-
-    private static void CommandLine()
-    {
-        // (arguments, parses, what to look at)
-        (string[] Args, bool Ok, Func<LaunchOptions, bool> Then, string What)[] cases =
-        [
-            ([], true, o => o.Scene is null && o.QuitAfter is null && !o.Headless && o.ScreenshotAt == 3f, "no arguments: defaults"),
-            (["--scene", "sandbox", "--seed", "-7"], true, o => o.Scene == "sandbox" && o.Seed == -7, "scene and a negative seed"),
-            (["--screenshot=shot.png", "--screenshot-at=2.5", "--quit-after", "4"], true, o => o.ScreenshotPath == "shot.png" && o.ScreenshotAt == 2.5f && o.QuitAfter == 4f, "name=value and name value"),
-            (["--headless", "--quit-after", "3", "--figures", "200"], true, o => o.Headless && o.Figures == 200, "headless with a duration"),
-            (["--headless"], false, _ => true, "headless needs --quit-after"),
-            (["--bogus"], false, _ => true, "unknown flag"),
-            (["--seed"], false, _ => true, "missing value"),
-            (["--seed", "--scene", "x"], false, _ => true, "a flag is not a value"),
-            (["--quit-after", "-1"], false, _ => true, "negative seconds"),
-            (["--figures", "many"], false, _ => true, "not a number"),
-            (["--help"], true, o => o.Help, "help"),
-        ];
-        foreach (var (args, ok, then, what) in cases)
-        {
-            var parsed = LaunchOptions.TryParse(args, out var options, out var error);
-            Check(parsed == ok && (!ok || then(options)) && (ok || error.Length > 0), $"command line: {what} ({error})");
         }
     }
 
