@@ -219,32 +219,44 @@ public sealed class KeyframePose : IPose
             return Vector3.Lerp(p1, p2, s);
         }
 
-        // Cubic Hermite with Catmull-Rom tangents; a pose that does not loop eases at its ends.
-        Vector3 m1, m2;
-        if (!looping && k1 == 0)
-        {
-            m1 = Vector3.Zero;
-        }
-        else
-        {
-            var t0 = KeyTime(times, n, k1 - 1, looping);
-            m1 = (p2 - KeyValue(values, n, k1 - 1, looping)) / MathF.Max(t2 - t0, 1e-6f) * span;
-        }
-
-        if (!looping && k2 == n - 1)
-        {
-            m2 = Vector3.Zero;
-        }
-        else
-        {
-            var t3 = KeyTime(times, n, k2 + 1, looping);
-            m2 = (KeyValue(values, n, k2 + 1, looping) - p1) / MathF.Max(t3 - t1, 1e-6f) * span;
-        }
-
+        // Cubic Hermite with Catmull-Rom tangents, limited so that the curve never swings past its keys
+        // (a hold after a big move stays a hold); a pose that does not loop eases at its ends.
+        var m1 = (!looping && k1 == 0 ? Vector3.Zero : Tangent(times, values, n, k1, looping)) * span;
+        var m2 = (!looping && k2 == n - 1 ? Vector3.Zero : Tangent(times, values, n, k2, looping)) * span;
         var s2 = s * s;
         var s3 = s2 * s;
         return (p1 * ((2f * s3) - (3f * s2) + 1f)) + (m1 * (s3 - (2f * s2) + s)) +
                (p2 * ((-2f * s3) + (3f * s2))) + (m2 * (s3 - s2));
+    }
+
+    /// <summary>
+    /// The slope at key k, per second: the Catmull-Rom slope, but flat where the key is a turning point
+    /// or a hold, and at most three times the slope on either side, which keeps each piece between its
+    /// keys.
+    /// </summary>
+    private Vector3 Tangent(float[] times, Vector3[] values, int n, int k, bool looping)
+    {
+        var t0 = KeyTime(times, n, k - 1, looping);
+        var t1 = KeyTime(times, n, k, looping);
+        var t2 = KeyTime(times, n, k + 1, looping);
+        var p0 = KeyValue(values, n, k - 1, looping);
+        var p1 = KeyValue(values, n, k, looping);
+        var p2 = KeyValue(values, n, k + 1, looping);
+        var before = (p1 - p0) / MathF.Max(t1 - t0, 1e-6f);
+        var after = (p2 - p1) / MathF.Max(t2 - t1, 1e-6f);
+        var slope = (p2 - p0) / MathF.Max(t2 - t0, 1e-6f);
+        return new Vector3(Limit(slope.X, before.X, after.X), Limit(slope.Y, before.Y, after.Y), Limit(slope.Z, before.Z, after.Z));
+    }
+
+    private static float Limit(float slope, float before, float after)
+    {
+        if (before * after <= 0f)
+        {
+            return 0f;
+        }
+
+        var most = 3f * MathF.Min(MathF.Abs(before), MathF.Abs(after));
+        return Math.Clamp(slope, -most, most);
     }
 
     private static int LastAtOrBefore(float[] times, int n, float time)

@@ -28,6 +28,11 @@ public static class CharacterBodies
     public const string MouthPosDrugName = "MouthPosDrug";
     public const string MouthPosAlcoholName = "MouthPosAlcohol";
 
+    // A phone's size in metres.
+    private const float PhoneWidth = 0.068f;
+    private const float PhoneLength = 0.138f;
+    private const float PhoneThickness = 0.015f;
+
     private static readonly Color Screen = Color.FromHex("#1B2430");
     private static readonly Color Casing = Color.FromHex("#2C2F35");
     private static readonly Color Paper = Color.FromHex("#F4F1E8");
@@ -47,7 +52,7 @@ public static class CharacterBodies
         var root = FigureBuilder.Build(style.Figure, parent, name.ToString());
         var h = Math.Clamp(style.Figure.Height, FigureStyle.MinHeight, FigureStyle.MaxHeight);
         Dress(root.Transform, style, h);
-        AddProp(Joint(root.Transform, FigurePoints.PropPoint), style);
+        AddProp(Joint(root.Transform, FigurePoints.PropPoint), style, h);
         AddMouthPoints(root.Transform);
 
         var body = root.AddComponent<AIChild>();
@@ -241,7 +246,7 @@ public static class CharacterBodies
 
     // ---- the prop ---------------------------------------------------------------------------------
 
-    private static void AddProp(Transform point, CharacterStyle style)
+    private static void AddProp(Transform point, CharacterStyle style, float h)
     {
         var prop = new GameObject(PropName);
         var t = prop.Transform;
@@ -249,8 +254,12 @@ public static class CharacterBodies
         switch (style.Prop)
         {
             case PropKind.Phone:
-                Part("Phone", t, PrimitiveShape.Cube, new Vector3(0, -0.02f, 0.008f), new Vector3(0.07f, 0.145f, 0.011f), Casing);
-                Part("PhoneScreen", t, PrimitiveShape.Cube, new Vector3(0, -0.02f, 0.0145f), new Vector3(0.062f, 0.13f, 0.002f), Screen);
+                // Lying on the palm, centred on the hand and no longer than it, so that the hand holds it
+                // rather than it sticking out past the fingers.
+                var palm = new Vector3(0, 0.015f * h, PhoneThickness * 0.5f - (0.002f * h));
+                Part("Phone", t, PrimitiveShape.Cube, palm, new Vector3(PhoneWidth, PhoneLength, PhoneThickness), Casing);
+                Part("PhoneScreen", t, PrimitiveShape.Cube, palm + new Vector3(0, 0.003f, (PhoneThickness * 0.5f) + 0.0005f),
+                    new Vector3(PhoneWidth - 0.008f, PhoneLength - 0.018f, 0.002f), Screen);
                 break;
             case PropKind.CoffeeCup:
                 Part("Cup", t, PrimitiveShape.Cylinder, new Vector3(0, 0.0f, 0.04f), new Vector3(0.08f, 0.11f, 0.08f), Paper);

@@ -36,6 +36,26 @@ public sealed class KeyframePoseTests
         Assert.False(smooth.TrySampleRotation("Tail.2", 0.1f, out _));
     }
 
+    [Fact]
+    public void Smooth_keys_never_swing_past_their_keys()
+    {
+        // A big move, a hold, and a loop back: the hold holds and each move stays between its keys.
+        var pose = new KeyframePose().Joint("Tail.1", (0f, new(0, 0, 0)), (1f, new(90, 0, 0)), (2.5f, new(90, 0, 0)), (3f, new(20, 0, 0)));
+        _ = new AnimationClip("Lift", 4f, isLooping: true, pose);
+        for (var t = 0f; t < 4f; t += 0.02f)
+        {
+            pose.TrySampleRotation("Tail.1", t, out var degrees);
+            var (low, high) = t switch
+            {
+                < 1f => (0f, 90f),
+                < 2.5f => (90f, 90f),
+                < 3f => (20f, 90f),
+                _ => (0f, 20f),
+            };
+            Assert.InRange(degrees.X, low - 1e-3f, high + 1e-3f);
+        }
+    }
+
     [Theory]
     [InlineData(1.5f, 10f)]
     [InlineData(2.5f, 10f)]

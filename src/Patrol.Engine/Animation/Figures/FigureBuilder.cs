@@ -217,7 +217,17 @@ public static class FigureBuilder
                 var suffix = side < 0 ? ".L" : ".R";
                 Part("GlassesTop" + suffix, head, PrimitiveShape.Cube, new Vector3(x, 0.081f * h, 0.059f * h), new Vector3(0.028f * h, 0.003f * h, 0.003f * h), Frame);
                 Part("GlassesBottom" + suffix, head, PrimitiveShape.Cube, new Vector3(x, 0.063f * h, 0.059f * h), new Vector3(0.026f * h, 0.0025f * h, 0.003f * h), Frame);
-                Part("GlassesArm" + suffix, head, PrimitiveShape.Cube, new Vector3(side * 0.045f * h, 0.078f * h, 0.025f * h), new Vector3(0.003f * h, 0.003f * h, 0.065f * h), Frame);
+                Part("GlassesSide" + suffix, head, PrimitiveShape.Cube, new Vector3(side * 0.0335f * h, 0.072f * h, 0.059f * h), new Vector3(0.0025f * h, 0.02f * h, 0.003f * h), Frame);
+
+                // The arm runs from the hinge at the frame's outer corner back along the side of the head
+                // to the top of the ear, turned in so that it lies against the temple.
+                var hinge = new Vector3(side * 0.0345f * h, 0.08f * h, 0.058f * h);
+                var ear = new Vector3(side * 0.0455f * h, 0.074f * h, -0.004f * h);
+                var along = ear - hinge;
+                var yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+                var pitch = -MathF.Asin(along.Y / along.Length()) * 180f / MathF.PI;
+                Part("GlassesArm" + suffix, head, PrimitiveShape.Cube, (hinge + ear) * 0.5f, new Vector3(0.003f * h, 0.003f * h, along.Length()), Frame,
+                    new Vector3(pitch, yaw, 0));
             }
 
             Part("GlassesBridge", head, PrimitiveShape.Cube, new Vector3(0, 0.076f * h, 0.06f * h), new Vector3(0.012f * h, 0.003f * h, 0.003f * h), Frame);

@@ -155,10 +155,10 @@ internal static class ActionClips
         .Joint(HumanJoints.Head, (0f, new(26, 6, 6)), (2f, new(28, 10, 8)), (3.6f, new(20, 0, 0)), (4.6f, new(24, -4, -2)), (6f, new(26, 6, 6)))
         .Hold(HumanJoints.ShoulderR, new(0, -10, -4))
         .Hold(HumanJoints.ShoulderL, new(0, 10, 4))
-        .Joint(HumanJoints.UpperArmR, (0f, FaceUpper), (3f, FaceUpper), (3.6f, new(-10, 0, 4)), (5.4f, new(-10, 0, 4)), (6f, FaceUpper))
+        .Joint(HumanJoints.UpperArmR, (0f, FaceUpper), (3f, FaceUpper), (3.6f, new(-10, 0, 11)), (5.4f, new(-10, 0, 11)), (6f, FaceUpper))
         .Joint(HumanJoints.LowerArmR, (0f, FaceLower), (3f, FaceLower), (3.6f, new(-20, 0, 0)), (5.4f, new(-20, 0, 0)), (6f, FaceLower))
-        .Joint(HumanJoints.UpperArmL, (0f, L(new Vector3(-8, 0, 4))), (3.4f, L(new Vector3(-8, 0, 4))), (4f, L(FaceUpper)), (4.4f, L(FaceUpper + new Vector3(4, 0, 6))),
-            (4.8f, L(FaceUpper)), (5.4f, L(new Vector3(-8, 0, 4))))
+        .Joint(HumanJoints.UpperArmL, (0f, L(new Vector3(-8, 0, 11))), (3.4f, L(new Vector3(-8, 0, 11))), (4f, L(FaceUpper)), (4.4f, L(FaceUpper + new Vector3(4, 0, 6))),
+            (4.8f, L(FaceUpper)), (5.4f, L(new Vector3(-8, 0, 11))))
         .Joint(HumanJoints.LowerArmL, (0f, new(-20, 0, 0)), (3.4f, new(-20, 0, 0)), (4f, FaceLower), (4.8f, FaceLower), (5.4f, new(-20, 0, 0)))
         .Offset(HumanJoints.Hips, (0f, new(0, -0.01f, 0)), (3f, new(0, -0.015f, 0))));
 
@@ -194,7 +194,7 @@ internal static class ActionClips
     public static AnimationClip Thoughtful_head_shake() => Loop(nameof(Thoughtful_head_shake), 4f, Stand(4f)
         // Chin in hand, the other arm across the waist, a slow doubtful shake.
         .ArmR(ChinUpper, ChinLower)
-        .ArmL(CrossUnderUpper + new Vector3(8, 0, 0), CrossUnderLower)
+        .ArmL(new(7, -86, 33), new(-86, 0, 0))
         .Hold(HumanJoints.HandR, new(-20, 0, 0))
         .Joint(HumanJoints.Head, (0f, new(6, 0, 4)), (0.8f, new(6, 12, 4)), (1.6f, new(6, -12, 4)), (2.4f, new(6, 10, 6)), (3.2f, new(8, -6, 4)))
         .Joint(HumanJoints.Spine, (0f, new(2, 0, 0)), (2f, new(4, 0, 0))));

@@ -51,11 +51,11 @@ internal static class GestureClips
         .Joint(HumanJoints.Chest, (0f, new(0, 0, 0)), (0.4f, new(-3, 0, 0)), (1.4f, new(0, 0, 0)));
 
     public static AnimationClip Show_ID() => Once(DialogueGestures.Show_ID, 2.0f, Stand(2f)
-        // Reach into the back pocket, bring the card round and hold it out to the officer.
-        .Joint(HumanJoints.UpperArmR, (0f, RelaxedUpper), (0.45f, PocketUpper), (0.65f, PocketUpper + new Vector3(-4, 0, 2)), (1.05f, new(-20, -20, 24)),
-            (1.45f, HoldOutUpper), (2.0f, HoldOutUpper + new Vector3(2, 0, 0)))
-        .Joint(HumanJoints.LowerArmR, (0f, RelaxedLower), (0.45f, PocketLower), (0.65f, PocketLower + new Vector3(6, 0, 0)), (1.05f, new(-95, 0, 0)),
-            (1.45f, HoldOutLower), (2.0f, HoldOutLower))
+        // Reach into the back pocket, bring the card round outside the hip and hold it out to the officer.
+        .Joint(HumanJoints.UpperArmR, (0f, RelaxedUpper), (0.45f, PocketUpper), (0.65f, PocketUpper + new Vector3(-4, 0, 2)), (0.85f, new(39, 12, 13)),
+            (1.05f, new(-20, -20, 24)), (1.45f, HoldOutUpper), (2.0f, HoldOutUpper + new Vector3(2, 0, 0)))
+        .Joint(HumanJoints.LowerArmR, (0f, RelaxedLower), (0.45f, PocketLower), (0.65f, PocketLower + new Vector3(6, 0, 0)), (0.85f, new(-79, 0, 0)),
+            (1.05f, new(-95, 0, 0)), (1.45f, HoldOutLower), (2.0f, HoldOutLower))
         .Joint(HumanJoints.HandR, (0f, new(0, 0, 0)), (0.45f, new(10, 0, 0)), (0.65f, new(10, 0, 0)), (1.05f, new(-20, -40, 0)), (1.45f, new(-16, -10, 0)),
             (2.0f, new(-16, -10, 0)))
         .Joint(HumanJoints.Spine, (0f, new(0, 0, 0)), (0.45f, new(2, 10, 0)), (0.65f, new(2, 10, 0)), (1.45f, new(4, -4, 0)), (2.0f, new(4, -4, 0)))

@@ -117,8 +117,9 @@ internal static class IdleClips
         .Joint(HumanJoints.Chest, (0f, new(10, 0, 0)), (1.2f, new(7, 0, 0)), (2.5f, new(12, 0, 0)))
         .Joint(HumanJoints.Neck, (0f, new(10, 0, 0)), (2.5f, new(12, 0, 0)))
         .Joint(HumanJoints.Head, (0f, new(12, 0, 3)), (2f, new(15, -6, 4)), (3.5f, new(13, 4, 2)))
-        .Joint(HumanJoints.UpperArmR, (0f, new(-8, 0, 2)), (2.5f, new(-10, 0, 3)))
-        .Joint(HumanJoints.UpperArmL, (0f, new(-8, 0, -2)), (2.5f, new(-10, 0, -3)))
+        // Arms hanging forward of the slumped shoulders, just clear of the hips.
+        .Joint(HumanJoints.UpperArmR, (0f, new(-8, 0, 11)), (2.5f, new(-10, 0, 12)))
+        .Joint(HumanJoints.UpperArmL, (0f, new(-8, 0, -11)), (2.5f, new(-10, 0, -12)))
         .Hold(HumanJoints.LowerArmR, new(-18, 0, 0))
         .Hold(HumanJoints.LowerArmL, new(-18, 0, 0))
         .Hold(HumanJoints.ShoulderR, new(0, -12, -4))

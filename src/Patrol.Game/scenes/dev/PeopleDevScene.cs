@@ -6,10 +6,17 @@ namespace Patrol.Game;
 /// <summary>
 /// Developer scene "people": every character body in rows on the street block, each named and playing a
 /// different clip, seen from a raised camera. For judging looks and motion side by side.
+/// PATROL_PEOPLE_CLIP gives every body the same clip; PATROL_PEOPLE_FOCUS ("Name[,degrees[,metres[,height]]]")
+/// puts the camera close in front of one body, turned round it by the degrees, at that distance, looking
+/// at that height.
 /// </summary>
 public static class PeopleDevScene
 {
     public const string Name = "people";
+
+    public const string ClipVariable = "PATROL_PEOPLE_CLIP";
+
+    public const string FocusVariable = "PATROL_PEOPLE_FOCUS";
 
     private const int PerRow = 11;
     private const float Spacing = 1.35f;
@@ -46,29 +53,56 @@ public static class PeopleDevScene
         var showcase = new GameObject("PeopleShowcase").AddComponent<PeopleShowcase>();
         var characters = Enum.GetValues<NPC_Character_Names>();
         var count = characters.Length + 2;
+        var sameClip = Environment.GetEnvironmentVariable(ClipVariable);
+        var focus = Environment.GetEnvironmentVariable(FocusVariable)?.Split(',');
+        Vector3? focusSpot = null;
         for (var i = 0; i < count; i++)
         {
             var position = Spot(i, count);
             if (i < characters.Length)
             {
-                Place(people, showcase, characters[i], Clips[i % Clips.Length], position);
+                Place(people, showcase, characters[i], string.IsNullOrEmpty(sameClip) ? Clips[i % Clips.Length] : sameClip, position);
             }
             else
             {
                 // The two officers close the last row.
                 PlaceOfficer(people, i == characters.Length, position);
             }
+
+            var name = i < characters.Length ? characters[i].ToString() : i == characters.Length ? "OfficerMale" : "OfficerFemale";
+            if (focus is not null && string.Equals(focus[0].Trim(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                focusSpot = position;
+            }
         }
 
         var eye = new GameObject("PeopleCamera") { Tag = "MainCamera" };
-        eye.Transform.Position = new Vector3(0, 3.6f, 10.5f);
-        eye.Transform.LookAt(new Vector3(0, 0.95f, -1.2f));
+        if (focusSpot is { } spot)
+        {
+            // Close up, from the front (the bodies face +Z) or turned round the body.
+            var turn = FocusNumber(focus!, 1, 0f) * MathF.PI / 180f;
+            var distance = FocusNumber(focus!, 2, 1.9f);
+            var height = FocusNumber(focus!, 3, 1.05f);
+            eye.Transform.Position = spot + new Vector3(MathF.Sin(turn) * distance, height + 0.3f, MathF.Cos(turn) * distance);
+            eye.Transform.LookAt(spot + new Vector3(0, height, 0));
+        }
+        else
+        {
+            eye.Transform.Position = new Vector3(0, 3.6f, 10.5f);
+            eye.Transform.LookAt(new Vector3(0, 0.95f, -1.2f));
+        }
+
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 52f;
         camera.NearClip = 0.1f;
         camera.FarClip = 200f;
         eye.AddComponent<AudioListener>();
     }
+
+    private static float FocusNumber(string[] parts, int index, float fallback) =>
+        parts.Length > index && float.TryParse(parts[index], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            ? value
+            : fallback;
 
     /// <summary>
     /// Place i of n in the rows. The first of a row stands on the camera's left (the camera looks along -Z);
