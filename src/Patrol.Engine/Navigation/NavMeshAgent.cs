@@ -28,6 +28,9 @@ public sealed class NavMeshAgent : Behaviour
     internal Vector3 Simulated;
     internal Vector3 Written;
     internal bool Arrived;
+
+    // Seconds the agent has lately been held back from the way it wanted to go.
+    internal float Blocked;
     private Vector3 _destination;
     private NavMeshPathStatus _status = NavMeshPathStatus.PathComplete;
     private int _priority = 50;
@@ -208,6 +211,7 @@ public sealed class NavMeshAgent : Behaviour
 
     internal void DropPath()
     {
+        Blocked = 0f;
         Pending = false;
         HasPathFlag = false;
         Arrived = false;

@@ -52,6 +52,19 @@ public sealed class NavMeshPath
         }
     }
 
+    /// <summary>Moves the last corner to <paramref name="end"/>: the path now ends there.</summary>
+    internal void EndAt(Vector3 end)
+    {
+        var last = CornerList.Count - 1;
+        if (last < 0)
+        {
+            return;
+        }
+
+        CornerList[last] = end;
+        Finish(Status);
+    }
+
     internal void CopyFrom(NavMeshPath other)
     {
         CornerList.Clear();

@@ -30,6 +30,21 @@ public sealed class NavigationWorld
 {
     private const float CarveEscape = 4f;
     private const float AvoidMargin = 0.05f;
+
+    // Room walking agents leave between each other when they pass.
+    private const float PersonalSpace = 0.12f;
+
+    // How much a way that meets someone at once costs against one that turns a right angle (about 1.4).
+    private const float CollisionCost = 2.6f;
+
+    // A walker held back this long within this distance of its path's end stops there.
+    private const float BlockedArrivalSeconds = 1.2f;
+    private const float BlockedArrivalReach = 1.5f;
+    private const float BlockedRepathSeconds = 0.4f;
+
+    // The ways a walker may try when someone walks into its way: turns (degrees) at full and half speed.
+    // Past a right angle it steps back out of someone it has come too close to.
+    private static readonly float[] SteerAngles = [0f, -20f, 20f, -40f, 40f, -60f, 60f, -90f, 90f, -125f, 125f];
     private const int CellsPerIteration = 20;
 
     // A goal cut off only by carving would otherwise have the search comb its whole region; past this
@@ -45,8 +60,15 @@ public sealed class NavigationWorld
     private readonly NavMeshPath _scratchPath = new();
     private readonly List<Vector2> _corners = new(32);
     private AvoidCircle[] _circles = new AvoidCircle[64];
+    private AvoidCircle[] _movers = new AvoidCircle[64];
     private Vector2[] _pushes = new Vector2[64];
     private int _circleCount;
+    private int _obstacleCircleCount;
+    private int _moverCount;
+
+    // The agent being stepped: its way to the corner it walks to, and whether that corner ends its path.
+    private Vector2 _pathDir;
+    private bool _targetIsEnd;
     private bool _built;
 
     // Cells searched so far in this frame's path work.
@@ -613,18 +635,31 @@ public sealed class NavigationWorld
             Array.Resize(ref _circles, Math.Max(need, _circles.Length * 2));
         }
 
+        if (_movers.Length < _agents.Count)
+        {
+            Array.Resize(ref _movers, Math.Max(_agents.Count, _movers.Length * 2));
+        }
+
         for (var i = 0; i < _obstacles.Count; i++)
         {
             var o = _obstacles[i];
             _circles[_circleCount++] = new AvoidCircle { Center = o.GroundCenter(), Radius = o.AvoidRadius(), Owner = o.GameObject };
         }
 
+        _obstacleCircleCount = _circleCount;
+        _moverCount = 0;
         for (var i = 0; i < _agents.Count; i++)
         {
             var a = _agents[i];
-            if (!Walking(a))
+            var circle = new AvoidCircle { Center = NavMeshAgent.Ground(a.Simulated), Radius = MathF.Max(a.Radius, 0f), Owner = a.GameObject };
+            if (Walking(a))
             {
-                _circles[_circleCount++] = new AvoidCircle { Center = NavMeshAgent.Ground(a.Simulated), Radius = MathF.Max(a.Radius, 0f), Owner = a.GameObject };
+                circle.Velocity = NavMeshAgent.Ground(a.Velocity);
+                _movers[_moverCount++] = circle;
+            }
+            else
+            {
+                _circles[_circleCount++] = circle;
             }
         }
     }
@@ -671,9 +706,61 @@ public sealed class NavigationWorld
         var dir = dist > 1e-6f ? toTarget / dist : Vector2.Zero;
         var avoid = a.ObstacleAvoidanceType != ObstacleAvoidanceType.None;
 
-        if (avoid && dist > 1e-6f && FindWayAround(a, pos, dir, target, dist, out var aside))
+        if (avoid && a.Corner >= count - 1 && EndTaken(a, pos, target, stopAt))
         {
-            pos += aside * travel;
+            // Someone stands on the spot: next to them is as close as it gets.
+            Arrive(a, pos, ground);
+            return;
+        }
+
+        _pathDir = dir;
+        _targetIsEnd = a.Corner >= count - 1;
+        if (avoid && !_targetIsEnd && CornerTaken(a, target, out var holder))
+        {
+            // Someone stands on a corner on the way: walk round the outside of the bend past them, then on
+            // to the next corner.
+            var before = NavMeshAgent.Ground(corners[Math.Max(a.Corner - 1, 0)]);
+            var after = NavMeshAgent.Ground(corners[a.Corner + 1]);
+            var bend = SafeNormal(target - before) - SafeNormal(after - target);
+            var around = holder.Center + (SafeNormal(bend) * (holder.Radius + a.Radius + AvoidMargin + 0.05f));
+            if (bend.LengthSquared() < 1e-6f || Vector2.DistanceSquared(pos, around) < 0.04f || (_built && !_grid.WalkableAt(around, true)))
+            {
+                a.Corner++;
+                target = after;
+            }
+            else
+            {
+                target = around;
+            }
+
+            toTarget = target - pos;
+            dist = toTarget.Length();
+            dir = dist > 1e-6f ? toTarget / dist : Vector2.Zero;
+            _pathDir = dir;
+            _targetIsEnd = a.Corner >= count - 1;
+        }
+
+        var heading = dir;
+        var steered = false;
+        if (avoid && dist > 1e-6f)
+        {
+            steered = FindWayAround(a, pos, dir, target, dist, out heading);
+            if (!steered)
+            {
+                heading = dir;
+            }
+
+            var way = Steer(a, pos, dir, heading, target, desiredSpeed);
+            if (way != heading)
+            {
+                heading = way;
+                steered = true;
+            }
+        }
+
+        if (steered)
+        {
+            pos += heading * travel;
         }
         else
         {
@@ -717,10 +804,212 @@ public sealed class NavigationWorld
         var moved = (pos - start) / dt;
         a.Velocity = new Vector3(moved.X, 0f, moved.Y);
         a.DesiredVelocity = new Vector3(dir.X, 0f, dir.Y) * desiredSpeed;
-        if (a.RemainingOnPath() <= stopAt + 1e-4f)
+        var still = a.RemainingOnPath();
+        if (still <= stopAt + 1e-4f)
         {
             Halt(a);
+            return;
         }
+
+        // Held back: pushed off its line onto a corner of a wall it looks for a new way from where it is;
+        // pressed in a crowd near the end it stops where it is.
+        var progress = Vector2.Dot(pos - start, dir);
+        var was = a.Blocked;
+        a.Blocked = travel > 1e-5f && progress < travel * 0.3f ? a.Blocked + dt : MathF.Max(0f, a.Blocked - (dt * 2f));
+        if (!avoid)
+        {
+            return;
+        }
+
+        if (a.Blocked >= BlockedArrivalSeconds && a.Corner >= count - 1 && still <= stopAt + BlockedArrivalReach)
+        {
+            Arrive(a, pos, ground);
+        }
+        else if (was < BlockedRepathSeconds && a.Blocked >= BlockedRepathSeconds && !a.Pending)
+        {
+            a.SetDestination(a.Destination);
+        }
+    }
+
+    /// <summary>Ends the agent's path where it stands, so it has arrived.</summary>
+    private static void Arrive(NavMeshAgent a, Vector2 pos, float ground)
+    {
+        a.Simulated = new Vector3(pos.X, ground, pos.Y);
+        a.CurrentPath?.EndAt(a.Simulated);
+        a.Blocked = 0f;
+        Halt(a);
+    }
+
+    /// <summary>Whether a corner on the way is taken by someone or something standing on it, and by what.</summary>
+    private bool CornerTaken(NavMeshAgent a, Vector2 corner, out AvoidCircle holder)
+    {
+        var self = a.GameObject;
+        for (var i = 0; i < _circleCount; i++)
+        {
+            ref readonly var c = ref _circles[i];
+            var r = c.Radius + a.Radius + AvoidMargin;
+            if (!ReferenceEquals(c.Owner, self) && Vector2.DistanceSquared(corner, c.Center) < r * r)
+            {
+                holder = c;
+                return true;
+            }
+        }
+
+        holder = default;
+        return false;
+    }
+
+    private static Vector2 SafeNormal(Vector2 v)
+    {
+        var len = v.Length();
+        return len > 1e-6f ? v / len : Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Whether the end of the path is taken by someone or something standing there that the agent has
+    /// come up to (within its stopping distance of their edge).
+    /// </summary>
+    private bool EndTaken(NavMeshAgent a, Vector2 pos, Vector2 end, float stopAt)
+    {
+        var self = a.GameObject;
+        for (var i = 0; i < _circleCount; i++)
+        {
+            ref readonly var c = ref _circles[i];
+            if (ReferenceEquals(c.Owner, self))
+            {
+                continue;
+            }
+
+            var r = c.Radius + a.Radius;
+            if (Vector2.DistanceSquared(end, c.Center) < (r + AvoidMargin) * (r + AvoidMargin) &&
+                Vector2.DistanceSquared(pos, c.Center) <= (r + stopAt + AvoidMargin) * (r + stopAt + AvoidMargin))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The way to walk this frame when others would be met on <paramref name="heading"/> within the
+    /// prediction time: of fans of turns round the heading and round the way to the corner
+    /// (<paramref name="dir"/>), at full and half speed, the one that stays clear longest for the least
+    /// turn from the heading, ties going to the right, walls ruled out. Returns <paramref name="heading"/>
+    /// itself when nobody is in the way; otherwise a direction whose length is the share of the speed to
+    /// walk at.
+    /// </summary>
+    private Vector2 Steer(NavMeshAgent a, Vector2 pos, Vector2 dir, Vector2 heading, Vector2 target, float speed)
+    {
+        if (speed <= 1e-4f)
+        {
+            return heading;
+        }
+
+        var horizon = Math.Clamp(AvoidancePredictionTime, 0.5f, 3f);
+        var wanted = heading * speed;
+        var bestCost = Cost(a, pos, wanted, wanted, speed, horizon, target);
+        if (bestCost <= 0f)
+        {
+            return heading;
+        }
+
+        var best = heading;
+        var fans = Vector2.DistanceSquared(dir, heading) > 1e-6f ? 2 : 1;
+        for (var fan = 0; fan < fans; fan++)
+        {
+            var centre = fan == 0 ? heading : dir;
+            for (var half = 0; half < 2; half++)
+            {
+                var share = half == 0 ? 1f : 0.5f;
+                for (var k = fan == 0 && half == 0 ? 1 : 0; k < SteerAngles.Length; k++)
+                {
+                    var turn = SteerAngles[k] * (MathF.PI / 180f);
+                    var cos = MathF.Cos(turn);
+                    var sin = MathF.Sin(turn);
+                    var way = new Vector2((centre.X * cos) - (centre.Y * sin), (centre.X * sin) + (centre.Y * cos)) * share;
+                    var cost = Cost(a, pos, way * speed, wanted, speed, horizon, target) + (turn > 0f ? 0.04f : 0f);
+                    if (cost < bestCost)
+                    {
+                        bestCost = cost;
+                        best = way;
+                    }
+                }
+            }
+        }
+
+        // Waiting is the last resort.
+        if (Cost(a, pos, Vector2.Zero, wanted, speed, horizon, target) + 0.6f < bestCost)
+        {
+            best = Vector2.Zero;
+        }
+
+        return best;
+    }
+
+    /// <summary>How bad walking at <paramref name="velocity"/> is: the turn from the wanted way plus the danger of meeting someone soon.</summary>
+    private float Cost(NavMeshAgent a, Vector2 pos, Vector2 velocity, Vector2 wanted, float speed, float horizon, Vector2 target)
+    {
+        var soonest = float.PositiveInfinity;
+        var self = a.GameObject;
+        for (var i = 0; i < _moverCount; i++)
+        {
+            ref readonly var m = ref _movers[i];
+            if (!ReferenceEquals(m.Owner, self))
+            {
+                soonest = MathF.Min(soonest, TimeToMeet(m.Center - pos, m.Velocity - velocity, m.Radius + a.Radius + PersonalSpace, horizon));
+            }
+        }
+
+        // Standing people, and the officer and other obstacles, except one standing on the corner itself.
+        for (var i = 0; i < _circleCount; i++)
+        {
+            ref readonly var c = ref _circles[i];
+            var r = c.Radius + a.Radius + AvoidMargin;
+            if (!ReferenceEquals(c.Owner, self) && (!_targetIsEnd || Vector2.DistanceSquared(target, c.Center) >= r * r))
+            {
+                soonest = MathF.Min(soonest, TimeToMeet(c.Center - pos, -velocity, r - 0.01f, horizon));
+            }
+        }
+
+        var turn = (velocity - wanted).Length() / speed;
+        if (velocity != Vector2.Zero && _built && Vector2.Dot(velocity, _pathDir) < velocity.Length() * 0.999f &&
+            !_grid.WalkableAt(pos + (velocity * 0.5f), false))
+        {
+            // A step aside into a wall is no way.
+            return float.PositiveInfinity;
+        }
+
+        return soonest >= horizon ? turn : turn + (CollisionCost * (horizon - soonest) / horizon);
+    }
+
+    /// <summary>
+    /// When a disc at <paramref name="offset"/> moving at <paramref name="relative"/> comes within
+    /// <paramref name="reach"/>: 0 when already that close and closing, infinity when never (or past the horizon).
+    /// </summary>
+    private static float TimeToMeet(Vector2 offset, Vector2 relative, float reach, float horizon)
+    {
+        var c = offset.LengthSquared() - (reach * reach);
+        var b = Vector2.Dot(offset, relative);
+        if (c <= 0f)
+        {
+            return b < 0f ? 0f : float.PositiveInfinity;
+        }
+
+        var a = relative.LengthSquared();
+        if (a < 1e-8f || b >= 0f)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var disc = (b * b) - (a * c);
+        if (disc < 0f)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var t = (-b - MathF.Sqrt(disc)) / a;
+        return t <= horizon ? t : float.PositiveInfinity;
     }
 
     private static void Halt(NavMeshAgent a)
@@ -758,9 +1047,9 @@ public sealed class NavigationWorld
             }
 
             var lateral = (dir.X * rel.Y) - (dir.Y * rel.X);
-            if (MathF.Abs(lateral) >= r || Vector2.DistanceSquared(target, c.Center) < r * r)
+            if (MathF.Abs(lateral) >= r || (_targetIsEnd && Vector2.DistanceSquared(target, c.Center) < r * r))
             {
-                // Clear of the line, or sitting on the corner itself (going round it would never arrive).
+                // Clear of the line, or standing on the end itself (going round it would never arrive).
                 continue;
             }
 
@@ -789,9 +1078,9 @@ public sealed class NavigationWorld
         Vector2 left, right;
         if (distance <= radius)
         {
-            // Already at the edge: walk along it.
-            left = new Vector2(-u.Y, u.X);
-            right = new Vector2(u.Y, -u.X);
+            // Already at the edge: walk along it, edging out to get the room back.
+            left = Vector2.Normalize(new Vector2(-u.Y, u.X) - (u * 0.5f));
+            right = Vector2.Normalize(new Vector2(u.Y, -u.X) - (u * 0.5f));
         }
         else
         {

@@ -8,11 +8,17 @@ public static class OfficerBuilder
 {
     public const float EyeHeight = 1.65f;
 
+    /// <summary>Radius of the officer's body capsule.</summary>
+    public const float BodyRadius = 0.35f;
+
+    /// <summary>How close walking pedestrians come to the officer's centre, less their own radius.</summary>
+    public const float PersonalSpaceRadius = 0.45f;
+
     public static FirstPersonController Build(Vector3 position, float yaw)
     {
         var root = new GameObject("Player") { Layer = GameLayers.Player, Tag = "Player" };
         var motor = root.AddComponent<CharacterMotor>();
-        motor.Radius = 0.35f;
+        motor.Radius = BodyRadius;
         motor.Height = 1.8f;
         motor.Center = new Vector3(0, 0.9f, 0);
 
@@ -29,6 +35,13 @@ public static class OfficerBuilder
         var obstacle = root.AddComponent<NavMeshObstacle>();
         obstacle.Radius = AI.OfficerObstacleRadius;
         obstacle.Enabled = false;
+
+        // Always on, and carving nothing: pedestrians walk round the officer instead of into him.
+        var space = new GameObject("PersonalSpace") { Layer = GameLayers.Player };
+        space.Transform.SetParent(root.Transform, false);
+        var personal = space.AddComponent<NavMeshObstacle>();
+        personal.Radius = PersonalSpaceRadius;
+        personal.Carving = false;
 
         var look = root.AddComponent<MouseLook>();
         look.Body = root.Transform;

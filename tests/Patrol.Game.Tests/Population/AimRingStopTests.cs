@@ -134,6 +134,43 @@ public sealed class AimRingStopTests
         Assert.Empty(InteractionManager.Instance!.InLookAtModeAI);
     }
 
+    [Fact]
+    public void Let_go_with_the_officer_standing_in_its_way_a_pedestrian_walks_round_him_and_never_into_him()
+    {
+        using var game = City(tutorialDone: true);
+        var officer = GameManager.Instance!.Player!;
+        var stopped = new List<AI>();
+        var walkedOn = 0;
+        for (var n = 1; n <= 4; n++)
+        {
+            // Stopped where it was walking, so the officer stands on its way on.
+            var npc = NearestWalker(except: stopped);
+            stopped.Add(npc);
+            WalkUpTo(game, officer, npc);
+            AimFor(game, officer, npc, 2.2);
+            Assert.True(npc.inInteractionMode, $"stop {n} on {npc.GameObject.Name} did not start");
+            TalkThrough(game);
+            game.Click(InteractionPaths.MainLetGoButton);
+
+            // The officer stays put and looks up and away, so the ring stops nobody.
+            officer.Look!.SetAngles(officer.Look.Yaw + 100f, -30f);
+            var from = npc.Transform.Position;
+            var reach = OfficerBuilder.BodyRadius + npc.agent!.Radius;
+            var closest = float.MaxValue;
+            for (var f = 0; f < 20 * 60; f++)
+            {
+                game.Step();
+                closest = MathF.Min(closest, Flat(npc.Transform.Position - officer.Transform.Position).Length());
+            }
+
+            Assert.True(closest >= reach, $"{npc.GameObject.Name} came {closest:0.00} m from the officer, inside his {reach:0.00} m");
+            walkedOn += Flat(npc.Transform.Position - from).Length() > 1f ? 1 : 0;
+        }
+
+        // Some of them did walk on past him (the others turned to look at the officer standing close).
+        Assert.True(walkedOn > 0, "nobody walked on after the release");
+    }
+
     private static GameHarness City(bool tutorialDone)
     {
         var options = new HarnessOptions { Seed = 3 };

@@ -140,7 +140,12 @@ public static class PeopleDevScene
         var body = CharacterBodies.BuildBody(character, holder.Transform);
         var clip = PedestrianClips.Get(clipName) ?? throw new InvalidOperationException($"no clip \"{clipName}\"");
         var references = body.GetComponent<AIChild>()!._CharacterReference;
-        references.Prop?.SetActive(Array.IndexOf(PropClips, clipName) >= 0);
+        // As on the street: a phone or tablet in its own clips, anything else carried through the idles.
+        var prop = CharacterStyles.Of(character).Prop;
+        var carried = prop is PropKind.Phone or PropKind.Tablet
+            ? Array.IndexOf(PropClips, clipName) >= 0
+            : Enum.TryParse<IdleAnimationType>(clipName, out _);
+        references.Prop?.SetActive(carried);
         references.IDCard3D?.GameObject.SetActive(clipName == DialogueGestures.Show_ID);
 
         var overrides = PedestrianAnimator.CreateOverride(character + "Overrides");
