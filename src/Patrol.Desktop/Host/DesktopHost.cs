@@ -6,6 +6,7 @@ using Patrol.Desktop.Audio;
 using Patrol.Desktop.AudioBackend;
 using Patrol.Desktop.Drawing;
 using Patrol.Desktop.Input;
+using Patrol.Desktop.Native;
 using Patrol.Desktop.Rendering;
 using Patrol.Desktop.Settings;
 using Patrol.Desktop.Text;
@@ -62,7 +63,7 @@ public sealed class DesktopHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
@@ -70,6 +71,8 @@ public sealed class DesktopHost
             Log.Error("window: could not open a window (is a display available?)");
             return 1;
         }
+
+        FitToMonitor();
 
         try
         {
@@ -79,6 +82,25 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>A window larger than the screen only costs frames: it shrinks to the screen, with one warning.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
+        {
+            return;
+        }
+
+        var fitWidth = Math.Min(width, screenWidth);
+        var fitHeight = Math.Min(height, screenHeight);
+        Log.Warning($"window: {width}x{height} is bigger than the screen ({screenWidth}x{screenHeight}); using {fitWidth}x{fitHeight}");
+        Raylib.SetWindowSize(fitWidth, fitHeight);
     }
 
     private static string Stamp() => DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

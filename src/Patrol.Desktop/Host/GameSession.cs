@@ -9,8 +9,8 @@ namespace Patrol.Desktop.Host;
 
 /// <summary>
 /// One running game: the world with the real device facts, its preferences in the data directory, the
-/// game booted (content, services, scenes) and the start scene open, plus the developer "sandbox"
-/// scene. Shared by the window and the headless run.
+/// game booted (content, services, scenes) and the start scene open. Shared by the window and the
+/// headless run.
 /// </summary>
 public sealed class GameSession
 {
@@ -58,12 +58,11 @@ public sealed class GameSession
             SandboxScene.FigureCount = figures;
         }
 
-        world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         GameScenes.Register(world.Scenes);
         var start = options.Scene ?? GameScenes.DefaultStartScene;
         if (!world.Scenes.IsRegistered(start))
         {
-            Log.Error($"there is no scene \"{start}\" (try {SandboxScene.Name} or {GameScenes.DefaultStartScene})");
+            Log.Error($"there is no scene \"{start}\" (the game starts in {GameScenes.DefaultStartScene}; developer scenes: {DevScenes.Names()})");
             return null;
         }
 
@@ -78,6 +77,11 @@ public sealed class GameSession
         catch (ContentException e)
         {
             Log.Error($"the game's content is broken: {e.Message}");
+            return null;
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Log.Error($"the game's content cannot be read: {e.Message}");
             return null;
         }
 

@@ -15,6 +15,7 @@ public static class GameBoot
         options ??= new GameBootOptions();
         World.Current = world;
         var content = GameContent.Load(options.Content ?? ContentSource.Embedded());
+        Log.Info($"game: {content.About}, {content.Source.Description}");
         GameServices.Analytics = options.Analytics ?? new LocalAnalytics(world.Device.DataDirectory, world.Device.Clock);
         GameLayers.Name();
         GameScenes.Register(world.Scenes);
