@@ -17,9 +17,10 @@ public sealed class LaunchOptions
     /// <summary>The --help text; the developer scenes come from the list the scene switch uses.</summary>
     public static string Usage => _usage ??= BuildUsage();
 
-    /// <summary>Values that were out of range and were put back in it, one line each, for the log.</summary>
-    public List<string> Warnings { get; } = new();
+    private readonly List<string> _warnings = new();
 
+    /// <summary>Values out of range that were put back in it, one line each, for the log.</summary>
+    public IReadOnlyList<string> Warnings => _warnings;
 
     public string? DataDirectory { get; private set; }
 
@@ -309,7 +310,7 @@ public sealed class LaunchOptions
         var capped = Math.Clamp(value, min, max);
         if (capped != value)
         {
-            Warnings.Add(string.Create(CultureInfo.InvariantCulture, $"{flag} {value}: using {capped} {unit} ({min} to {max})"));
+            _warnings.Add(string.Create(CultureInfo.InvariantCulture, $"{flag} {value}: using {capped} {unit} ({min} to {max})"));
         }
 
         return capped;
