@@ -63,6 +63,7 @@ public sealed class DesktopSettings
         ["Sprint"] = "LeftShift",
         ["Pause"] = "Escape",
         ["Jump"] = "Space",
+        ["Submit"] = "Enter",
         ["Tool1"] = "One",
         ["Tool2"] = "Two",
         ["Tool3"] = "Three",

@@ -33,7 +33,10 @@ public sealed class CrosshairFiller : Behaviour
             return;
         }
 
-        if (!player.IsOnSubject)
+        // Only someone who can be stopped now fills the ring: not the person just decided on, who still
+        // waits before walking on.
+        var npc = player.AimedCar is null ? Stoppable(player) : null;
+        if (!player.IsOnSubject || (player.AimedCar is null && npc is null))
         {
             ring.FillAmount = 0f;
             return;
@@ -56,22 +59,18 @@ public sealed class CrosshairFiller : Behaviour
             return;
         }
 
+        ring.FillAmount = 0f;
         if (player.AimedCar is not null)
         {
-            ring.FillAmount = 0f;
             CommandCar();
-        }
-        else if (player.AimedNPC?.GetComponent<AI>() is { } npc)
-        {
-            ring.FillAmount = 0f;
-            npc.CommandNPC();
-        }
-        else
-        {
             return;
         }
 
-        UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
+        // The navigation (and this ring with it) goes away only for a stop that really started.
+        if (npc!.CommandNPC())
+        {
+            UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
+        }
     }
 
     protected override void OnDisable()
@@ -80,6 +79,16 @@ public sealed class CrosshairFiller : Behaviour
         {
             ring.FillAmount = 0f;
         }
+    }
+
+    private static AI? Stoppable(FirstPersonController player)
+    {
+        if (InteractionManager.Instance is { } interaction)
+        {
+            return interaction.StoppableAimedNPC();
+        }
+
+        return player.AimedNPC?.GetComponent<AI>() is { inInteractionMode: false } npc ? npc : null;
     }
 
     // The parked cars' stop comes with the cars; the city has none the crosshair can rest on yet.

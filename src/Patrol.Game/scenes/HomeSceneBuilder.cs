@@ -149,7 +149,8 @@ public static class HomeSceneBuilder
             home.SwitchHandles.Add(Switch(card.Transform, types[i], new Vector2(230, y), toggles[i]));
         }
 
-        UiKit.Button(card.Transform, "LaterButton", "LATER", UiKit.BottomCenter, new Vector2(-200, 90), new Vector2(340, 90), home.LaterButton, color: UiPalette.Secondary);
+        var later = UiKit.Button(card.Transform, "LaterButton", "LATER", UiKit.BottomCenter, new Vector2(-200, 90), new Vector2(340, 90), home.LaterButton, color: UiPalette.Secondary);
+        UiKit.Modal(panel.GameObject, later); // Esc leaves the settings as Later does
         UiKit.Button(card.Transform, "ApplyButton", "APPLY", UiKit.BottomCenter, new Vector2(200, 90), new Vector2(340, 90), home.ApplyButton);
         return panel.GameObject;
     }

@@ -57,6 +57,8 @@ public static class HudBuilder
         var interact = UiKit.Button(controls, "InteractionButton", "STOP  (E)", UiKit.BottomRight, new Vector2(-200, 90), new Vector2(300, 100),
             player.OnUse.Invoke, icon: "Hand");
         hud.InteractionButton = interact.GameObject;
+        hud.StopButton = interact;
+        hud.StopButtonLook = interact.GameObject.AddComponent<CanvasGroup>();
 
         hud.ButtonsToDisable.Add(pauseButton.GameObject);
         hud.ButtonsToDisable.Add(sprint.GameObject);
@@ -73,6 +75,7 @@ public static class HudBuilder
         hud.Panels.Add(board.GameObject);
         foreach (var p in hud.Panels)
         {
+            UiKit.Modal(p);
             p.SetActive(false);
         }
 
@@ -88,6 +91,7 @@ public static class HudBuilder
         UiKit.TextAt(card.Transform, "Title", "PAUSED", 60, UiKit.TopCenter, new Vector2(0, -190), new Vector2(600, 80), bold: true);
         var resume = UiKit.Button(card.Transform, "ResumeButton", "RESUME", UiKit.Center, new Vector2(0, -60), new Vector2(460, 100), hud.Resume);
         hud.ResumeButton = resume.GameObject;
+        UiKit.Modal(panel.GameObject, resume);
         UiKit.Button(card.Transform, "HomeButton", "HOME", UiKit.Center, new Vector2(0, -190), new Vector2(460, 90), pause.Home,
             color: UiPalette.Secondary, icon: "Home");
         return panel.GameObject;

@@ -51,6 +51,11 @@ public static class IdCardUiBuilder
 
     public const string PromptText = "PRESS AND HOLD TO SCAN";
 
+    /// <summary>The prompt's size and how far its centre sits below the card's lower edge, in card units.</summary>
+    private static readonly Vector2 PromptSize = new(960, 104);
+
+    private const float PromptGap = 100f;
+
     private static readonly Color CardColor = Color.FromHex("#F3F6FA");
     private static readonly Color LabelColor = Color.FromHex("#5B7089");
     private static readonly Color ValueColor = Color.FromHex("#16263A");
@@ -81,6 +86,8 @@ public static class IdCardUiBuilder
         var root = UiKit.Fill(canvas, "IDCardPanel");
         root.SetSiblingIndex(interaction.GetSiblingIndex() + 1);
         var manager = root.GameObject.AddComponent<IDCardManager>();
+        // Esc on the docked card goes back from its decision menu, as the menu's arrow does.
+        UiKit.Modal(root.GameObject).OnEscape = im.BackByKey;
         manager._InteractionManager = im;
         manager._Issue.TextIssue.AddRange(TextIssue);
 
@@ -265,7 +272,7 @@ public static class IdCardUiBuilder
         slider.GameObject.SetActive(false);
 
         // The prompt under the card: a pill with the hand and the words.
-        var promptRt = UiKit.Node(root, "TapAndHoldText", UiKit.Center, new Vector2(0, -(CardSize.Y / 2f) - 100f), new Vector2(960, 104));
+        var promptRt = UiKit.Node(root, "TapAndHoldText", UiKit.Center, new Vector2(0, -(CardSize.Y / 2f) - PromptGap), PromptSize);
         var pill = promptRt.GameObject.AddComponent<Image>();
         pill.Sprite = "Panel";
         pill.Type = ImageType.Sliced;
@@ -281,8 +288,8 @@ public static class IdCardUiBuilder
         UiKit.Icon(promptRt, "Icon", "Hand", new Vector2(0f, 0.5f), new Vector2(62, 0), 64).RaycastTarget = false;
         scanner.TapAndHoldText = prompt;
 
-        // The hold control covers the whole card.
-        var hold = UiKit.Fill(root, "ScanButton");
+        // The hold control covers the whole card and the prompt below it: the words say to hold them.
+        var hold = UiKit.Fill(root, "ScanButton", bottom: -(PromptGap + (PromptSize.Y / 2f) + 8f));
         var holdImage = hold.GameObject.AddComponent<Image>();
         holdImage.Color = Color.Clear;
         var button = hold.GameObject.AddComponent<Button>();

@@ -57,6 +57,7 @@ public static class DecisionResultBuilder
         detail.LineSpacing = 1.1f;
         continueButton = UiKit.Button(card.Transform, "ContinueButton", "TAP TO CONTINUE", UiKit.BottomCenter, new Vector2(0, 40), new Vector2(460, 92),
             color: accent == UiPalette.Good ? UiPalette.Primary : UiPalette.Secondary);
+        UiKit.Modal(panel.GameObject, continueButton);
         return panel.GameObject;
     }
 
