@@ -299,7 +299,7 @@ public sealed class LaunchOptions
               --no-audio             do not open the sound card
               --help                 show this text
             developer tools (as the first argument): {Patrol.Desktop.Dev.DevTools.Summary}
-            keys: F11 or Alt+Enter full screen, F12 screenshot, F3 debug overlay, Esc releases the mouse
+            keys: F11 or Alt+Enter full screen, F12 screenshot, F3 debug overlay, Esc pauses or closes a panel
             """);
         return text.ToString();
     }
