@@ -10,6 +10,9 @@ namespace Patrol.Game;
 /// </summary>
 public sealed class UIManager : Behaviour
 {
+    /// <summary>Alpha of the STOP button while nobody in reach can be stopped.</summary>
+    public const float StopButtonIdleAlpha = 0.35f;
+
     private static readonly CultureInfo English = CultureInfo.InvariantCulture;
     private int _lastClockMinute = -1;
     private bool _navigationBeforePause = true;
@@ -80,9 +83,6 @@ public sealed class UIManager : Behaviour
             Instance = null;
         }
     }
-
-    /// <summary>Alpha of the STOP button while nobody in reach can be stopped.</summary>
-    public const float StopButtonIdleAlpha = 0.35f;
 
     protected override void Update()
     {
