@@ -33,10 +33,7 @@ public sealed class CrosshairFiller : Behaviour
             return;
         }
 
-        // Only someone who can be stopped now fills the ring: not the person just decided on, who still
-        // waits before walking on.
-        var npc = player.AimedCar is null ? Stoppable(player) : null;
-        if (!player.IsOnSubject || (player.AimedCar is null && npc is null))
+        if (!player.IsOnSubject)
         {
             ring.FillAmount = 0f;
             return;
@@ -59,17 +56,20 @@ public sealed class CrosshairFiller : Behaviour
             return;
         }
 
-        ring.FillAmount = 0f;
         if (player.AimedCar is not null)
         {
+            ring.FillAmount = 0f;
             CommandCar();
-            return;
         }
-
-        // The navigation (and this ring with it) goes away only for a stop that really started.
-        if (npc!.CommandNPC())
+        else if (player.AimedNPC?.GetComponent<AI>() is { } npc)
         {
-            UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
+            ring.FillAmount = 0f;
+            // The navigation (and this ring with it) goes away only for a stop that really started: a
+            // person just decided on still waits before walking on and refuses, and the ring fills again.
+            if (npc.CommandNPC())
+            {
+                UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
+            }
         }
     }
 
@@ -79,16 +79,6 @@ public sealed class CrosshairFiller : Behaviour
         {
             ring.FillAmount = 0f;
         }
-    }
-
-    private static AI? Stoppable(FirstPersonController player)
-    {
-        if (InteractionManager.Instance is { } interaction)
-        {
-            return interaction.StoppableAimedNPC();
-        }
-
-        return player.AimedNPC?.GetComponent<AI>() is { inInteractionMode: false } npc ? npc : null;
     }
 
     // The parked cars' stop comes with the cars; the city has none the crosshair can rest on yet.

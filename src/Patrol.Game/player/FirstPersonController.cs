@@ -131,7 +131,7 @@ public sealed class FirstPersonController : Behaviour
             }
         }
 
-        UpdateAim();
+        UpdateAim(free);
     }
 
     private void Walk(float dt)
@@ -176,13 +176,14 @@ public sealed class FirstPersonController : Behaviour
         }
     }
 
-    private void UpdateAim()
+    // Behind a panel or the pause menu the crosshair rests on nobody, so nothing starts a stop there.
+    private void UpdateAim(bool free)
     {
         var onSubject = false;
         GameObject? npc = null;
         GameObject? car = null;
         var cam = PlayerCamera;
-        if (CrosshairActive && cam is not null && cam.IsActiveAndEnabled)
+        if (free && CrosshairActive && cam is not null && cam.IsActiveAndEnabled)
         {
             var origin = cam.Transform.Position;
             var dir = cam.Transform.Forward;
