@@ -53,7 +53,8 @@ public sealed class PreferencesStore
 
     // Why saving fails, in the player's words (null after a success); a reason is logged once in a row.
     private string? _saveProblem;
-    private long _retryAtTimestamp;
+    private long _failedAtTimestamp;
+    private long _retryDelayTicks = Stopwatch.Frequency;
 
     private PreferencesStore(string? filePath, TimeProvider clock)
     {
@@ -94,8 +95,15 @@ public sealed class PreferencesStore
     /// <summary>Raised when <see cref="SaveProblem"/> changes: saving started failing, failed otherwise, or works again.</summary>
     public event Action? SaveHealthChanged;
 
-    /// <summary>How long <see cref="SaveIfDirty"/> waits after a failed write before trying again.</summary>
-    public TimeSpan RetryDelay { get; set; } = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// How long <see cref="SaveIfDirty"/> waits after a failed write before trying again; counted from the
+    /// failure, so a new delay applies to the wait already under way.
+    /// </summary>
+    public TimeSpan RetryDelay
+    {
+        get => TimeSpan.FromSeconds((double)_retryDelayTicks / Stopwatch.Frequency);
+        set => _retryDelayTicks = (long)Math.Clamp(value.TotalSeconds * Stopwatch.Frequency, 0, long.MaxValue / 4);
+    }
 
     /// <summary>
     /// Opens (creating the folder if needed) and loads the store in <paramref name="dataDirectory"/>.
@@ -208,7 +216,7 @@ public sealed class PreferencesStore
             return;
         }
 
-        if (_saveProblem is not null && Stopwatch.GetTimestamp() < _retryAtTimestamp)
+        if (_saveProblem is not null && Stopwatch.GetTimestamp() - _failedAtTimestamp < _retryDelayTicks)
         {
             return;
         }
@@ -302,8 +310,7 @@ public sealed class PreferencesStore
         }
 
         SetSaveProblem(problem);
-        double delayTicks = Math.Clamp(RetryDelay.TotalSeconds * Stopwatch.Frequency, 0, long.MaxValue / 4);
-        _retryAtTimestamp = Stopwatch.GetTimestamp() + (long)delayTicks;
+        _failedAtTimestamp = Stopwatch.GetTimestamp();
     }
 
     private void SetSaveProblem(string? problem)

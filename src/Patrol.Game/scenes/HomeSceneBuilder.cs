@@ -37,6 +37,7 @@ public static class HomeSceneBuilder
 
         // The home economy with the badge screen and the reward panel (progression).
         ProgressionHomeBuilder.Build(canvas.Transform, home);
+        SaveWarningBuilder.Build(new Vector2(80, -36)); // above the menu
     }
 
     private static void Persistent()
