@@ -39,7 +39,17 @@ internal static class RegularFile
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
 
-        int fd = open(path, ReadOnly | (linux ? NonBlockLinux : NonBlockBsd));
+        int fd;
+        try
+        {
+            fd = open(path, ReadOnly | (linux ? NonBlockLinux : NonBlockBsd));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No C library to ask: the ordinary open is the best there is.
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+
         if (fd < 0)
         {
             int errno = Marshal.GetLastPInvokeError();
