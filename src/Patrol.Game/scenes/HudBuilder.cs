@@ -41,8 +41,9 @@ public static class HudBuilder
         hud.AimRing = filler;
 
         var clock = UiKit.Panel(nav, "Clock", UiKit.TopCenter, new Vector2(0, -24), new Vector2(300, 92), pivot: UiKit.TopCenter);
-        hud.timeText = UiKit.TextAt(clock.Transform, "Time", "", 36, UiKit.TopCenter, new Vector2(0, -28), new Vector2(280, 44), bold: true);
-        hud.dateText = UiKit.TextAt(clock.Transform, "Date", "", 24, UiKit.TopCenter, new Vector2(0, -66), new Vector2(280, 32), color: UiPalette.TextMuted);
+        hud.timeText = UiKit.TextAt(clock.Transform, "Time", "", 36, UiKit.TopCenter, new Vector2(0, -8), new Vector2(280, 44), bold: true);
+        hud.dateText = UiKit.TextAt(clock.Transform, "Date", "", 24, UiKit.TopCenter, new Vector2(0, -52), new Vector2(280, 32),
+            color: UiPalette.TextMuted);
 
         // Controls that hide while a panel is open.
         var controls = UiKit.Fill(canvas.Transform, "Controls");
