@@ -115,7 +115,7 @@ public sealed class GameSession
         catch (DirectoryNotFoundException e)
         {
             Log.Error($"the game's content cannot be read: {e.Message}");
-            return null;
+            return false;
         }
 
         Log.Info($"game: started in scene \"{StartScene}\" (seed {(_options.Seed?.ToString() ?? "from the clock")}, data in {_dataDirectory})");
