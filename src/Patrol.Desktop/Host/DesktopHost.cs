@@ -119,8 +119,15 @@ public sealed class DesktopHost
             ToggleFullscreen(save: false);
         }
 
-        // What the splash needs comes first; it is drawn before the rest of the start-up.
+        // The splash's colour at once, then what the splash needs; it is drawn before the rest of the start-up.
         var clock = Stopwatch.StartNew();
+        if (_options.Scene is null || _options.Scene == GameScenes.DefaultStartScene)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(ColorConvert.ToRaylib(UiPalette.PanelSolid));
+            Raylib.EndDrawing();
+        }
+
         using var fonts = new FontLibrary();
         fonts.Load();
         using var sprites = new SpriteLibrary();
