@@ -1,4 +1,5 @@
 using Patrol.Desktop.Host;
+using Patrol.Desktop.Native;
 using Patrol.Desktop.Settings;
 using Patrol.Engine;
 
@@ -9,17 +10,9 @@ public static class Program
     public static int Main(string[] args)
     {
         // Developer tools keep their own small command lines.
-        if (args.Length > 0)
+        if (Dev.DevTools.Handles(args))
         {
-            switch (args[0])
-            {
-                case "--selfcheck":
-                    return Dev.SelfCheck.Run();
-                case "--export-sounds" when args.Length > 1:
-                    return Dev.SoundExport.Run(args[1]);
-                case "--demo":
-                    return Dev.Demo.Run(args);
-            }
+            return Dev.DevTools.Run(args);
         }
 
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -33,6 +26,12 @@ public static class Program
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+
+        if (options.ContentDirectory is { } content && ContentFolderProblem(content) is { } contentProblem)
+        {
+            Console.Error.WriteLine($"CityPatrol: --content: {contentProblem}");
+            return 2;
         }
 
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? AppPaths.DefaultDataDirectory());
@@ -50,8 +49,22 @@ public static class Program
         using var log = FileLog.Start(dataDirectory);
         try
         {
+            RaylibLog.Install();
+            foreach (var warning in options.Warnings)
+            {
+                Log.Warning(warning);
+            }
+
             var store = new SettingsStore(configDirectory);
             var settings = store.Load();
+
+            // Checked before raylib is asked, so a missing display is one clear line, not a crash.
+            if (!options.Headless && DisplayCheck.Problem() is { } displayProblem)
+            {
+                Log.Error(displayProblem);
+                return 1;
+            }
+
             return options.Headless
                 ? HeadlessRunner.Run(options, settings, dataDirectory)
                 : new DesktopHost(options, settings, store, dataDirectory).Run();
@@ -61,5 +74,19 @@ public static class Program
             Log.Error($"the game stopped on an unexpected error: {e}");
             return 1;
         }
+    }
+
+    /// <summary>Null when <paramref name="folder"/> can be a content folder, else what is wrong with it.</summary>
+    public static string? ContentFolderProblem(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        if (Directory.Exists(full))
+        {
+            return null;
+        }
+
+        return File.Exists(full)
+            ? $"{full} is a file; give the folder that holds about.json, pedestrians.json and the rest"
+            : $"there is no folder {full}";
     }
 }

@@ -2,15 +2,17 @@ using System.Globalization;
 using Patrol.Engine;
 
 // Usage: Patrol.PrefsWriter <data folder> <keys per iteration>
-// Opens the store, prints "ready <counter>", then forever: sets every key to values derived from the next
-// counter, saves, prints "saved <counter>". The crash test kills it at random moments and checks the file.
-// The value formulas must match PreferencesCrashTests.
+// Prints "opening 0", opens the store (recovering a damaged file if there is one), prints "ready <counter>",
+// then forever: sets every key to values derived from the next counter, saves, prints "saved <counter>".
+// The crash test kills it at random moments and checks the file. The value formulas must match
+// PreferencesCrashTests.
 if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int keys))
 {
     Console.Error.WriteLine("usage: Patrol.PrefsWriter <data folder> <keys per iteration>");
     return 2;
 }
 
+Console.WriteLine("opening 0");
 var store = PreferencesStore.Open(args[0]);
 int counter = store.GetInt("counter");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ready {counter}"));

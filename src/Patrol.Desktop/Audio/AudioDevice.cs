@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Patrol.Desktop.Native;
 using Patrol.Engine;
 using Raylib_cs;
 
@@ -36,6 +37,9 @@ public sealed class AudioDevice : IDisposable
 
     /// <summary>True when a sound card was opened.</summary>
     public bool IsReady { get; }
+
+    /// <summary>Why there is no sound card (raylib's words), or null when there is one.</summary>
+    public string? Problem { get; private init; }
 
     /// <summary>
     /// Makes the samples of a clip (mono, <see cref="SoundSynth.SampleRate"/>, about ±1). Called on
@@ -91,17 +95,40 @@ public sealed class AudioDevice : IDisposable
         }
     }
 
-    /// <summary>Opens the default sound card; without one, logs once and plays silently.</summary>
+    /// <summary>
+    /// Opens the default sound card; without one, logs one line (with raylib's reason) and plays silently.
+    /// The sound libraries' own complaints are kept off the console (see <see cref="AlsaErrors"/>).
+    /// </summary>
     public static AudioDevice Open()
     {
-        Raylib.InitAudioDevice();
-        var ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
+        RaylibLog.Install();
+        AlsaErrors.Silence();
+        RaylibLog.BeginHold();
+        string held;
+        bool ready;
+        try
         {
-            Log.Info("audio: no device, playing silently");
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+        }
+        finally
+        {
+            held = RaylibLog.EndHold();
         }
 
-        return new AudioDevice(ready);
+        if (ready)
+        {
+            if (held.Length > 0)
+            {
+                Log.Warning("audio: " + held);
+            }
+
+            return new AudioDevice(ready);
+        }
+
+        var problem = held.Length > 0 ? held : "no playback device";
+        Log.Info($"audio: no sound device ({problem}); playing silently");
+        return new AudioDevice(ready) { Problem = problem };
     }
 
     /// <summary>Length of a named synth recipe in seconds.</summary>

@@ -17,23 +17,29 @@ namespace Patrol.Desktop.Dev;
 /// </summary>
 public static class Demo
 {
-    public static int Run(string[] args)
+    public static int Run(DemoOptions options)
     {
-        var boxes = IntArg(args, "--boxes", 1000);
-        var screenshot = StringArg(args, "--screenshot");
-        var noUi = Array.IndexOf(args, "--no-ui") >= 0;
-        var sheet = Array.IndexOf(args, "--sprites") >= 0;
-        var overview = Array.IndexOf(args, "--overview") >= 0;
-        var seconds = FloatArg(args, "--seconds", screenshot != null ? 1f : 0f);
+        var boxes = options.Boxes;
+        var screenshot = options.Screenshot;
+        var noUi = options.NoUi;
+        var sheet = options.Sprites;
+        var overview = options.Overview;
+        var seconds = options.Seconds;
 
         var flags = ConfigFlags.ResizableWindow;
-        if (Array.IndexOf(args, "--msaa") >= 0)
+        if (options.Msaa)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "City Patrol — demo");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("demo: could not open a window");
+            return 1;
+        }
+
         try
         {
             using var meshes = new MeshLibrary();
@@ -366,23 +372,5 @@ public static class Demo
         }
 
         return b.Build();
-    }
-
-    private static int IntArg(string[] args, string name, int fallback)
-    {
-        var s = StringArg(args, name);
-        return s != null && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
-    }
-
-    private static float FloatArg(string[] args, string name, float fallback)
-    {
-        var s = StringArg(args, name);
-        return s != null && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : fallback;
-    }
-
-    private static string? StringArg(string[] args, string name)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

@@ -2,10 +2,7 @@ using System.Numerics;
 using Patrol.Desktop.Audio;
 using Patrol.Desktop.AudioBackend;
 using Patrol.Desktop.Drawing;
-using Patrol.Desktop.Host;
-using Patrol.Desktop.Input;
 using Patrol.Desktop.Rendering;
-using Patrol.Desktop.Settings;
 using Patrol.Desktop.Text;
 using EColor = Patrol.Engine.Color;
 using PrimitiveShape = Patrol.Engine.PrimitiveShape;
@@ -14,8 +11,9 @@ namespace Patrol.Desktop.Dev;
 
 /// <summary>
 /// Checks of the window-free logic of the desktop (rich-text parsing and layout, frustum tests, mesh
-/// winding, synthesized loops and cue lengths, key names, the settings file, mesh
-/// conversion). Run with --selfcheck (the smoke test does); exits non-zero on a failure.
+/// winding, synthesized loops and cue lengths, mesh conversion). Run with --selfcheck (the smoke test
+/// does); exits non-zero on a failure. Key names, the settings file and the command line are covered by
+/// the desktop test project.
 /// </summary>
 public static class SelfCheck
 {
@@ -31,8 +29,6 @@ public static class SelfCheck
         SoundClips();
         CueClips();
         Mipmaps();
-        KeyNames();
-        SettingsFiles();
         MeshConversion();
         Console.WriteLine($"selfcheck: {_passed} passed, {_failed} failed");
         return _failed == 0 ? 0 : 1;
@@ -348,69 +344,6 @@ public static class SelfCheck
             }
 
             return SoundSynth.SampleRate / (float)Math.Max(bestLag, 1);
-        }
-    }
-
-    private static void KeyNames()
-    {
-        (string? Name, bool Ok, Raylib_cs.KeyboardKey Key, Raylib_cs.MouseButton? Mouse)[] cases =
-        [
-            ("E", true, Raylib_cs.KeyboardKey.E, null),
-            ("leftshift", true, Raylib_cs.KeyboardKey.LeftShift, null),
-            ("KeySpace", true, Raylib_cs.KeyboardKey.Space, null),
-            ("1", true, Raylib_cs.KeyboardKey.One, null),
-            ("MouseLeft", true, Raylib_cs.KeyboardKey.Null, Raylib_cs.MouseButton.Left),
-            ("mouseright", true, Raylib_cs.KeyboardKey.Null, Raylib_cs.MouseButton.Right),
-            ("MouseSide", false, Raylib_cs.KeyboardKey.Null, null),
-            ("65", false, Raylib_cs.KeyboardKey.Null, null),
-            ("NoSuchKey", false, Raylib_cs.KeyboardKey.Null, null),
-            ("", false, Raylib_cs.KeyboardKey.Null, null),
-            (null, false, Raylib_cs.KeyboardKey.Null, null),
-        ];
-        foreach (var (name, ok, key, mouse) in cases)
-        {
-            var parsed = InputBinding.TryParse(name, out var b);
-            Check(parsed == ok && (!ok || (b.Key == key && b.Mouse == mouse)), $"key name \"{name}\" → {b}");
-        }
-
-        foreach (var (action, key) in DesktopSettings.DefaultBindings())
-        {
-            Check(InputBinding.TryParse(key, out _), $"default binding {action} = {key} is a key");
-        }
-    }
-
-    private static void SettingsFiles()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), $"city-patrol-check-{Environment.ProcessId}");
-        Directory.CreateDirectory(folder);
-        var previous = Patrol.Engine.Log.SetSink(null);
-        try
-        {
-            var store = new SettingsStore(folder);
-            var fresh = store.Load();
-            Check(!File.Exists(store.FilePath) && fresh.Width == 1280 && fresh.Height == 720 && fresh.KeyBindings["Use"] == "E", "no file: the defaults");
-
-            fresh.InvertY = true;
-            fresh.MusicVolume = 0.25f;
-            fresh.KeyBindings["Use"] = "F";
-            Check(store.Save(fresh), "settings save");
-            var back = store.Load();
-            Check(back.InvertY && back.MusicVolume == 0.25f && back.KeyBindings["Use"] == "F" && back.KeyBindings["Sprint"] == "LeftShift", "saved settings read back");
-
-            File.WriteAllText(store.FilePath, "{ \"width\": 99999, \"musicVolume\": 7, \"keyBindings\": { \"Use\": \"\" } }");
-            var clamped = store.Load();
-            Check(clamped.Width == 16384 && clamped.MusicVolume == 1f && clamped.KeyBindings["Use"] == "E", "out-of-range values are put back in range");
-
-            var lines = new List<string>();
-            Patrol.Engine.Log.SetSink((_, m) => lines.Add(m));
-            File.WriteAllText(store.FilePath, "{ \"width\": 800, oops");
-            var damaged = store.Load();
-            Check(damaged.Width == 1280 && lines.Count == 1 && File.Exists(store.FilePath + ".bad") && !File.Exists(store.FilePath), $"a damaged file gives the defaults, one log line and is kept aside ({lines.Count} lines)");
-        }
-        finally
-        {
-            Patrol.Engine.Log.SetSink(previous);
-            Directory.Delete(folder, recursive: true);
         }
     }
 

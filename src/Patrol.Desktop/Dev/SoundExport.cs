@@ -9,7 +9,22 @@ namespace Patrol.Desktop.Dev;
 /// </summary>
 public static class SoundExport
 {
+    /// <summary>0 when every file was written; 1 (with one line saying why) when the folder cannot take them.</summary>
     public static int Run(string folder)
+    {
+        try
+        {
+            Export(folder);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"CityPatrol: --export-sounds: cannot write to {Path.GetFullPath(folder)} ({e.Message})");
+            return 1;
+        }
+    }
+
+    private static void Export(string folder)
     {
         Directory.CreateDirectory(folder);
         foreach (var name in SoundSynth.Names)
@@ -29,8 +44,6 @@ public static class SoundExport
         {
             Write(folder, key.Name, SoundSynth.ToPcm(SoundSynth.FitToLength(ClipRecipes.Render(key), key.Length)));
         }
-
-        return 0;
     }
 
     private static void Write(string folder, string name, short[] pcm)

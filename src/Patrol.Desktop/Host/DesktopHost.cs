@@ -6,6 +6,7 @@ using Patrol.Desktop.Audio;
 using Patrol.Desktop.AudioBackend;
 using Patrol.Desktop.Drawing;
 using Patrol.Desktop.Input;
+using Patrol.Desktop.Native;
 using Patrol.Desktop.Rendering;
 using Patrol.Desktop.Settings;
 using Patrol.Desktop.Text;
@@ -27,6 +28,9 @@ namespace Patrol.Desktop.Host;
 public sealed class DesktopHost
 {
     private const string Title = "City Patrol";
+
+    /// <summary>The splash stays up at least this long, however quickly the start-up finishes.</summary>
+    private const double MinimumSplashSeconds = 1.2;
 
     private readonly LaunchOptions _options;
     private readonly DesktopSettings _settings;
@@ -62,7 +66,7 @@ public sealed class DesktopHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
@@ -70,6 +74,8 @@ public sealed class DesktopHost
             Log.Error("window: could not open a window (is a display available?)");
             return 1;
         }
+
+        FitToMonitor();
 
         try
         {
@@ -79,6 +85,25 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>A window larger than the screen only costs frames: it shrinks to the screen, with one warning.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight))
+        {
+            return;
+        }
+
+        var fitWidth = Math.Min(width, screenWidth);
+        var fitHeight = Math.Min(height, screenHeight);
+        Log.Warning($"window: {width}x{height} is bigger than the screen ({screenWidth}x{screenHeight}); using {fitWidth}x{fitHeight}");
+        Raylib.SetWindowSize(fitWidth, fitHeight);
     }
 
     private static string Stamp() => DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -94,47 +119,74 @@ public sealed class DesktopHost
             ToggleFullscreen(save: false);
         }
 
-        using var meshes = new MeshLibrary();
-        using var shader = LitShader.Load();
+        // The splash's colour at once, then what the splash needs; it is drawn before the rest of the start-up.
+        var clock = Stopwatch.StartNew();
+        if (_options.Scene is null || _options.Scene == GameScenes.DefaultStartScene)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(ColorConvert.ToRaylib(UiPalette.PanelSolid));
+            Raylib.EndDrawing();
+        }
+
         using var fonts = new FontLibrary();
         fonts.Load();
         using var sprites = new SpriteLibrary();
         var text = new RichTextDrawer(fonts, sprites.TryGet);
-        using var scene = new SceneDrawer(meshes, shader, sprites, fonts, text);
         var ui = new UiDrawer(sprites, text);
-        using var captures = new CaptureRenderer();
-        using var device = _options.NoAudio ? null : AudioDevice.Open();
-        var backend = device is null ? null : new RaylibAudioBackend(device);
-        var input = new InputMapper(_settings);
-
-        var session = GameSession.Start(_options, _dataDirectory, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), world =>
-        {
-            world.Audio.Backend = backend;
-            ApplyVolumes(world);
-            world.Rendering.CaptureProvider = captures;
-            ui.InstallMeasurer(world.Ui);
-        });
+        var session = GameSession.Create(_options, _dataDirectory, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), world => ui.InstallMeasurer(world.Ui));
         if (session is null)
         {
             return 1;
         }
 
-        backend?.Preload(SoundLibrary.AllCueClips());
+        double firstFrameAt = -1;
         var world2 = session.World;
+        var splashHeld = session.StartsAtSplash;
+        if (splashHeld)
+        {
+            SplashScene.HeldByHost = true;
+            session.ShowSplash();
+            DrawStartFrame(world2, ui);
+            firstFrameAt = clock.Elapsed.TotalSeconds;
+            LogFirstFrame();
+        }
+
+        // The heavy part of the start, behind the splash: meshes, shader, sound, the game's content.
+        using var meshes = new MeshLibrary();
+        using var shader = LitShader.Load();
+        using var scene = new SceneDrawer(meshes, shader, sprites, fonts, text);
+        using var captures = new CaptureRenderer();
+        using var device = _options.NoAudio ? null : AudioDevice.Open();
+        var backend = device is null ? null : new RaylibAudioBackend(device);
+        var input = new InputMapper(_settings);
+        world2.Audio.Backend = backend;
+        ApplyVolumes(world2);
+        world2.Rendering.CaptureProvider = captures;
+        if (!session.Boot())
+        {
+            return 1;
+        }
+
+        backend?.Preload(SoundLibrary.AllCueClips());
         var loop = session.Loop;
         var deviceInfo = world2.Device;
         // Focus as the game sees it. A bare X server without a window manager never gives windows
         // focus, so "unfocused" only counts once the window has had focus.
         var focused = true;
         var everFocused = false;
-        var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        double firstFrameAt = -1;
         var screenshotTaken = false;
         var code = 0;
 
         while (!Raylib.WindowShouldClose() && !deviceInfo.QuitRequested)
         {
+            if (splashHeld && clock.Elapsed.TotalSeconds - firstFrameAt >= MinimumSplashSeconds)
+            {
+                // Started, and the splash has been up long enough to be seen.
+                splashHeld = false;
+                SplashScene.HeldByHost = false;
+            }
+
             var now = clock.Elapsed.TotalSeconds;
             var delta = now - last;
             last = now;
@@ -191,8 +243,7 @@ public sealed class DesktopHost
             if (firstFrameAt < 0)
             {
                 firstFrameAt = clock.Elapsed.TotalSeconds;
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"first frame after {sinceStart.TotalMilliseconds:F0} ms"));
+                LogFirstFrame();
             }
 
             if (_stats.Frame(clock.Elapsed.TotalSeconds - firstFrameAt, delta, drawBytes))
@@ -227,6 +278,24 @@ public sealed class DesktopHost
         RememberWindowSize();
         world2.Audio.Backend = null;
         return code;
+    }
+
+    private static void LogFirstFrame()
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"first frame after {sinceStart.TotalMilliseconds:F0} ms"));
+    }
+
+    /// <summary>One frame of the splash's interface, presented before the rest of the start-up runs.</summary>
+    private static void DrawStartFrame(World world, UiDrawer ui)
+    {
+        world.Device.ScreenWidth = Math.Max(1, Raylib.GetRenderWidth());
+        world.Device.ScreenHeight = Math.Max(1, Raylib.GetRenderHeight());
+        world.Ui.ForceLayout();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ColorConvert.ToRaylib(world.Rendering.ActiveCamera?.ClearColor ?? EColor.Black));
+        ui.Draw(world.Ui, world.Device.ScreenHeight);
+        Raylib.EndDrawing();
     }
 
     private void ApplyVolumes(World world)

@@ -9,18 +9,23 @@ namespace Patrol.Desktop.Host;
 
 /// <summary>
 /// One running game: the world with the real device facts, its preferences in the data directory, the
-/// game booted (content, services, scenes) and the start scene open, plus the developer "sandbox"
-/// scene. Shared by the window and the headless run.
+/// game booted (content, services, scenes) and the start scene open. Shared by the window and the
+/// headless run.
 /// </summary>
 public sealed class GameSession
 {
     private static readonly TimeSpan NetworkRecheck = TimeSpan.FromSeconds(5);
 
-    private GameSession(World world, string startScene)
+    private readonly LaunchOptions _options;
+    private readonly string _dataDirectory;
+
+    private GameSession(World world, string startScene, LaunchOptions options, string dataDirectory)
     {
         World = world;
         Loop = new GameLoop(world);
         StartScene = startScene;
+        _options = options;
+        _dataDirectory = dataDirectory;
     }
 
     public World World { get; }
@@ -35,6 +40,16 @@ public sealed class GameSession
     /// before any scene is built (hosts put their audio backend, capture provider and text measurer in).
     /// </summary>
     public static GameSession? Start(LaunchOptions options, string dataDirectory, int screenWidth, int screenHeight, Action<World>? beforeBoot)
+    {
+        var session = Create(options, dataDirectory, screenWidth, screenHeight, beforeBoot);
+        return session is not null && session.Boot() ? session : null;
+    }
+
+    /// <summary>
+    /// The world with its scenes registered but nothing loaded yet (see <see cref="Boot"/>); null when the
+    /// start scene does not exist.
+    /// </summary>
+    public static GameSession? Create(LaunchOptions options, string dataDirectory, int screenWidth, int screenHeight, Action<World>? beforeBoot)
     {
         StaticState.ResetAll();
         var device = new DeviceInfo
@@ -58,31 +73,53 @@ public sealed class GameSession
             SandboxScene.FigureCount = figures;
         }
 
-        world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         GameScenes.Register(world.Scenes);
         var start = options.Scene ?? GameScenes.DefaultStartScene;
         if (!world.Scenes.IsRegistered(start))
         {
-            Log.Error($"there is no scene \"{start}\" (try {SandboxScene.Name} or {GameScenes.DefaultStartScene})");
+            Log.Error($"there is no scene \"{start}\" (the game starts in {GameScenes.DefaultStartScene}; developer scenes: {DevScenes.Names()})");
             return null;
         }
 
+        return new GameSession(world, start, options, dataDirectory);
+    }
+
+    /// <summary>True when the run starts at the splash; a window can then show it before <see cref="Boot"/>.</summary>
+    public bool StartsAtSplash => StartScene == GameScenes.DefaultStartScene;
+
+    /// <summary>Opens the splash now, before the content loads (only when the run starts there).</summary>
+    public void ShowSplash()
+    {
+        if (StartsAtSplash)
+        {
+            GameBoot.ShowSplash(World);
+        }
+    }
+
+    /// <summary>Loads the content and opens the start scene; false (with the reason logged) when the content is broken.</summary>
+    public bool Boot()
+    {
         try
         {
-            GameBoot.Start(world, new GameBootOptions
+            GameBoot.Start(World, new GameBootOptions
             {
-                Content = options.ContentDirectory is { } folder ? ContentSource.Folder(folder) : null,
-                StartScene = start,
+                Content = _options.ContentDirectory is { } folder ? ContentSource.Folder(folder) : null,
+                StartScene = StartScene,
             });
         }
         catch (ContentException e)
         {
             Log.Error($"the game's content is broken: {e.Message}");
-            return null;
+            return false;
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            Log.Error($"the game's content cannot be read: {e.Message}");
+            return false;
         }
 
-        Log.Info($"game: started in scene \"{start}\" (seed {(options.Seed?.ToString() ?? "from the clock")}, data in {dataDirectory})");
-        return new GameSession(world, start);
+        Log.Info($"game: started in scene \"{StartScene}\" (seed {(_options.Seed?.ToString() ?? "from the clock")}, data in {_dataDirectory})");
+        return true;
     }
 
     private static int SystemMemoryMB()

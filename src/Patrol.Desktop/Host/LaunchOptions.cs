@@ -1,31 +1,26 @@
 using System.Globalization;
+using System.Text;
+using Patrol.Desktop.Settings;
+using Patrol.Game.Content;
+using Patrol.Game.Dev;
 
 namespace Patrol.Desktop.Host;
 
 /// <summary>What the command line asked for. <see cref="TryParse"/> rejects unknown flags and bad values.</summary>
 public sealed class LaunchOptions
 {
-    public const string Usage = """
-        usage: CityPatrol [options]
-          --data-dir DIR         saves, logs and screenshots (default: the user's data folder)
-          --config-dir DIR       settings.json (default: the user's config folder; the data folder with --data-dir)
-          --content DIR          read the game's content from a folder instead of the built-in copy
-          --seed N               seed of the game's random numbers
-          --scene NAME           open this scene first ("sandbox" is the developer scene)
-          --figures N            walking figures in the sandbox (also PATROL_SANDBOX_FIGURES)
-          --screenshot PATH      save one screenshot (PNG) ...
-          --screenshot-at S      ... after S seconds of play (default 3)
-          --quit-after S         quit after S seconds
-          --headless             run the game loop without a window (for profiling; needs --quit-after)
-          --fps-log              log frames per second and frame allocations every 2 seconds
-          --width W --height H   window size for this run
-          --fullscreen           start full screen
-          --no-vsync             do not wait for the display between frames
-          --no-audio             do not open the sound card
-          --help                 show this text
-        developer tools (as the first argument): --demo [--boxes N] | --selfcheck | --export-sounds DIR
-        keys: F11 or Alt+Enter full screen, F12 screenshot, F3 debug overlay, Esc releases the mouse
-        """;
+    /// <summary>Walking figures the sandbox takes at most from --figures.</summary>
+    public const int MaxFigures = SandboxScene.MaxFigures;
+
+    private static string? _usage;
+
+    /// <summary>The --help text; the developer scenes come from the list the scene switch uses.</summary>
+    public static string Usage => _usage ??= BuildUsage();
+
+    private readonly List<string> _warnings = new();
+
+    /// <summary>Values out of range that were put back in it, one line each, for the log.</summary>
+    public IReadOnlyList<string> Warnings => _warnings;
 
     public string? DataDirectory { get; private set; }
 
@@ -152,7 +147,7 @@ public sealed class LaunchOptions
                         return false;
                     }
 
-                    options.Figures = figures;
+                    options.Figures = options.Capped("--figures", figures, 0, MaxFigures, "walking figures");
                     break;
                 case "--width":
                     if (!Int(ref i, ref value, 1, out var width, ref error))
@@ -160,7 +155,7 @@ public sealed class LaunchOptions
                         return false;
                     }
 
-                    options.Width = width;
+                    options.Width = options.Capped("--width", width, DesktopSettings.MinWidth, DesktopSettings.MaxWidth, "pixels wide");
                     break;
                 case "--height":
                     if (!Int(ref i, ref value, 1, out var height, ref error))
@@ -168,7 +163,7 @@ public sealed class LaunchOptions
                         return false;
                     }
 
-                    options.Height = height;
+                    options.Height = options.Capped("--height", height, DesktopSettings.MinHeight, DesktopSettings.MaxHeight, "pixels high");
                     break;
                 case "--screenshot-at":
                     if (!Seconds(ref i, ref value, out var at, ref error))
@@ -261,5 +256,63 @@ public sealed class LaunchOptions
 
             return true;
         }
+    }
+
+    private static string BuildUsage()
+    {
+        var text = new StringBuilder();
+        text.Append("City Patrol");
+        try
+        {
+            text.Append(" (content version ").Append(AboutInfo.Load(ContentSource.Embedded()).Version.ToString(CultureInfo.InvariantCulture)).Append(')');
+        }
+        catch (ContentException)
+        {
+            // The help must show even when the built-in content is broken; the start will say why.
+        }
+
+        text.Append("""
+
+            usage: CityPatrol [options]
+              --data-dir DIR         saves, logs and screenshots (default: the user's data folder)
+              --config-dir DIR       settings.json (default: the user's config folder; the data folder with --data-dir)
+              --content DIR          read the game's content from a folder instead of the built-in copy
+              --seed N               seed of the game's random numbers
+              --scene NAME           open this scene first; the developer scenes:
+
+            """);
+        foreach (var scene in DevScenes.All)
+        {
+            text.Append("                 ").Append(scene.Name.PadRight(13)).Append(' ').Append(scene.Summary).Append('\n');
+        }
+
+        text.Append(CultureInfo.InvariantCulture, $"""
+              --figures N            walking figures in the sandbox, at most {MaxFigures} (also PATROL_SANDBOX_FIGURES)
+              --screenshot PATH      save one screenshot (PNG) ...
+              --screenshot-at S      ... after S seconds of play (default 3)
+              --quit-after S         quit after S seconds
+              --headless             run the game loop without a window (for profiling; needs --quit-after)
+              --fps-log              log frames per second and frame allocations every 2 seconds
+              --width W --height H   window size for this run ({DesktopSettings.MinWidth}x{DesktopSettings.MinHeight} to {DesktopSettings.MaxWidth}x{DesktopSettings.MaxHeight}, and no bigger than the screen)
+              --fullscreen           start full screen
+              --no-vsync             do not wait for the display between frames
+              --no-audio             do not open the sound card
+              --help                 show this text
+            developer tools (as the first argument): {Patrol.Desktop.Dev.DevTools.Summary}
+            keys: F11 or Alt+Enter full screen, F12 screenshot, F3 debug overlay, Esc pauses or closes a panel
+            """);
+        return text.ToString();
+    }
+
+    /// <summary>The value, or the nearest limit with one warning saying so.</summary>
+    private int Capped(string flag, int value, int min, int max, string unit)
+    {
+        var capped = Math.Clamp(value, min, max);
+        if (capped != value)
+        {
+            _warnings.Add(string.Create(CultureInfo.InvariantCulture, $"{flag} {value}: using {capped} {unit} ({min} to {max})"));
+        }
+
+        return capped;
     }
 }

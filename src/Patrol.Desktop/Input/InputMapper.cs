@@ -9,7 +9,8 @@ namespace Patrol.Desktop.Input;
 /// Samples keyboard, mouse and the first gamepad into the engine's <see cref="InputState"/> once a frame:
 /// the axes "Joystick Move X/Y" (WASD, arrows, left stick) and "Joystick Look X/Y" (degrees this frame:
 /// mouse motion while captured, right stick), the buttons "Use", "Fire", "Sprint", "Pause", "Jump",
-/// "Tool1".."Tool4", and the pointer (position in window pixels, left button, wheel).
+/// "Submit" (Enter, keypad Enter or Space: Next in a conversation, the scanner's hold), "Tool1".."Tool4",
+/// and the pointer (position in window pixels, left button, wheel).
 /// <para>Mouse look: the cursor is captured while the game asks for it (<see cref="InputState.WantsPointerLock"/>)
 /// and no press on the interface is going on. Esc or losing focus releases it; it is captured again when
 /// the game asks anew or the player clicks the view. While captured the pointer is not over the
@@ -41,6 +42,7 @@ public sealed class InputMapper
     private InputBinding _sprint;
     private InputBinding _pause;
     private InputBinding _jump;
+    private InputBinding _submit;
     private float _mouseSensitivity;
     private float _stickSensitivity;
     private bool _invertY;
@@ -67,6 +69,7 @@ public sealed class InputMapper
         _sprint = Bind("Sprint");
         _pause = Bind("Pause");
         _jump = Bind("Jump");
+        _submit = Bind("Submit");
         for (var i = 0; i < 4; i++)
         {
             _tools[i] = Bind(ToolButtons[i]);
@@ -175,6 +178,9 @@ public sealed class InputMapper
         input.SetButton("Sprint", _sprint.IsDown() || Raylib.IsKeyDown(KeyboardKey.RightShift) || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftThumb)));
         input.SetButton("Pause", _pause.IsDown() || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight)));
         input.SetButton("Jump", _jump.IsDown() || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceUp)));
+        // Alt+Enter switches full screen; it says nothing to the game.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        input.SetButton("Submit", !alt && (_submit.IsDown() || Raylib.IsKeyDown(KeyboardKey.KpEnter) || Raylib.IsKeyDown(KeyboardKey.Space)));
         for (var i = 0; i < 4; i++)
         {
             input.SetButton(ToolButtons[i], _tools[i].IsDown() || (pad && Raylib.IsGamepadButtonDown(Gamepad, ToolPads[i])));
@@ -261,6 +267,7 @@ public sealed class InputMapper
         input.SetButton("Sprint", held);
         input.SetButton("Pause", held);
         input.SetButton("Jump", held);
+        input.SetButton("Submit", held);
         foreach (var t in ToolButtons)
         {
             input.SetButton(t, held);

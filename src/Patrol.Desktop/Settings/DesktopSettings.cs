@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Patrol.Desktop.Settings;
 
 /// <summary>
@@ -9,6 +13,10 @@ public sealed class DesktopSettings
 {
     public const int MinWidth = 640;
     public const int MinHeight = 360;
+
+    // 8K: past this a window only costs frames (16384 x 16384 ran at under one frame a second).
+    public const int MaxWidth = 7680;
+    public const int MaxHeight = 4320;
 
     public int Width { get; set; } = 1280;
 
@@ -40,6 +48,10 @@ public sealed class DesktopSettings
 
     public Dictionary<string, string> KeyBindings { get; set; } = DefaultBindings();
 
+    /// <summary>Keys in the file that are not settings; reported by <see cref="Normalize"/>, then dropped.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? Unknown { get; set; }
+
     public static Dictionary<string, string> DefaultBindings() => new(StringComparer.Ordinal)
     {
         ["MoveForward"] = "W",
@@ -51,26 +63,42 @@ public sealed class DesktopSettings
         ["Sprint"] = "LeftShift",
         ["Pause"] = "Escape",
         ["Jump"] = "Space",
+        ["Submit"] = "Enter",
         ["Tool1"] = "One",
         ["Tool2"] = "Two",
         ["Tool3"] = "Three",
         ["Tool4"] = "Four",
     };
 
-    /// <summary>Puts values that came from a hand-edited file back into range, and fills missing bindings.</summary>
-    public void Normalize()
+    /// <summary>
+    /// Puts values that came from a hand-edited file back into range, fills missing bindings and drops
+    /// keys that are not settings. Returns one line for each value it changed or ignored.
+    /// </summary>
+    public List<string> Normalize()
     {
-        Width = Math.Clamp(Width, MinWidth, 16384);
-        Height = Math.Clamp(Height, MinHeight, 16384);
-        MasterVolume = Clamp01(MasterVolume);
-        MusicVolume = Clamp01(MusicVolume);
-        EffectsVolume = Clamp01(EffectsVolume);
-        MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, 0.005f, 2f) : 0.12f;
-        StickSensitivity = float.IsFinite(StickSensitivity) ? Math.Clamp(StickSensitivity, 10f, 720f) : 160f;
+        var notes = new List<string>();
+        Width = Clamp(notes, "width", Width, MinWidth, MaxWidth);
+        Height = Clamp(notes, "height", Height, MinHeight, MaxHeight);
+        MasterVolume = Clamp(notes, "masterVolume", MasterVolume, 0f, 1f, 1f);
+        MusicVolume = Clamp(notes, "musicVolume", MusicVolume, 0f, 1f, 0.8f);
+        EffectsVolume = Clamp(notes, "effectsVolume", EffectsVolume, 0f, 1f, 1f);
+        MouseSensitivity = Clamp(notes, "mouseSensitivity", MouseSensitivity, 0.005f, 2f, 0.12f);
+        StickSensitivity = Clamp(notes, "stickSensitivity", StickSensitivity, 10f, 720f, 160f);
         var bindings = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (action, key) in DefaultBindings())
         {
-            bindings[action] = KeyBindings is not null && KeyBindings.TryGetValue(action, out var chosen) && !string.IsNullOrWhiteSpace(chosen) ? chosen : key;
+            if (KeyBindings is not null && KeyBindings.TryGetValue(action, out var chosen))
+            {
+                if (!string.IsNullOrWhiteSpace(chosen))
+                {
+                    bindings[action] = chosen;
+                    continue;
+                }
+
+                notes.Add($"keyBindings.{action} is empty; using {key}");
+            }
+
+            bindings[action] = key;
         }
 
         if (KeyBindings is not null)
@@ -82,7 +110,38 @@ public sealed class DesktopSettings
         }
 
         KeyBindings = bindings;
+        if (Unknown is not null)
+        {
+            foreach (var name in Unknown.Keys)
+            {
+                notes.Add($"\"{name}\" is not a setting; ignored");
+            }
+
+            Unknown = null;
+        }
+
+        return notes;
     }
 
-    private static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+    private static int Clamp(List<string> notes, string name, int value, int min, int max)
+    {
+        var clamped = Math.Clamp(value, min, max);
+        if (clamped != value)
+        {
+            notes.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {value} is out of range ({min} to {max}); using {clamped}"));
+        }
+
+        return clamped;
+    }
+
+    private static float Clamp(List<string> notes, string name, float value, float min, float max, float fallback)
+    {
+        var clamped = float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
+        if (clamped != value)
+        {
+            notes.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {value} is out of range ({min} to {max}); using {clamped}"));
+        }
+
+        return clamped;
+    }
 }

@@ -15,6 +15,14 @@ namespace Patrol.Engine;
 /// length, checksum, entry syntax, entry count) is rejected whole. Saving writes <c>prefs.dat.tmp</c>, flushes
 /// it to disk, renames it over <c>prefs.dat</c> while the previous good file becomes <c>prefs.dat.bak</c>, and
 /// syncs the folder, so a crash leaves either the old or the new file, never a mix.
+/// <para>
+/// Opening never loses a good copy: when <c>prefs.dat</c> is missing, damaged or not a regular file, the
+/// backup is read and put back in place before the bad file is moved aside (one step: the damaged file keeps
+/// its bytes under a dated name as the restored copy is renamed over it), so a kill at any moment leaves a
+/// state the next start recovers from again. A backup is only ever replaced by a file the store read or
+/// wrote itself. Only regular files are read; a folder in the way is left alone and reported through
+/// <see cref="SaveProblem"/>.
+/// </para>
 /// </summary>
 /// <remarks>
 /// <see cref="Save"/> writes only when there are unsaved changes (a clean store already matches its file);
@@ -35,9 +43,18 @@ public sealed class PreferencesStore
     // so a file damaged behind our back never overwrites a good backup.
     private bool _fileKnownGood;
 
-    // Reason of the last failed write (null after a success); repeated identical failures are logged once.
-    private string? _lastFailure;
-    private long _retryAtTimestamp;
+    // False while prefs.dat.bak is a file this store could neither read nor move aside: it may be the
+    // player's only good copy, so saves leave it alone instead of rotating it away.
+    private bool _backupReplaceable = true;
+
+    // Set while a damaged prefs.dat waits to be replaced by the restored copy: the write that replaces it
+    // keeps its bytes under this dated name.
+    private string? _damagedAside;
+
+    // Why saving fails, in the player's words (null after a success); a reason is logged once in a row.
+    private string? _saveProblem;
+    private long _failedAtTimestamp;
+    private long _retryDelayTicks = Stopwatch.Frequency;
 
     private PreferencesStore(string? filePath, TimeProvider clock)
     {
@@ -66,10 +83,27 @@ public sealed class PreferencesStore
     public bool IsDirty => _dirty;
 
     /// <summary>True when the latest write attempt failed (the values are still held in memory).</summary>
-    public bool LastSaveFailed => _lastFailure is not null;
+    public bool LastSaveFailed => _saveProblem is not null;
 
-    /// <summary>How long <see cref="SaveIfDirty"/> waits after a failed write before trying again.</summary>
-    public TimeSpan RetryDelay { get; set; } = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// Why saving fails, in plain words a player can act on ("the disk is full", "a folder named
+    /// \"prefs.dat\" is in the way"); null while saves work. The values wait in memory and the store keeps
+    /// trying; <see cref="SaveHealthChanged"/> tells when this changes.
+    /// </summary>
+    public string? SaveProblem => _saveProblem;
+
+    /// <summary>Raised when <see cref="SaveProblem"/> changes: saving started failing, failed otherwise, or works again.</summary>
+    public event Action? SaveHealthChanged;
+
+    /// <summary>
+    /// How long <see cref="SaveIfDirty"/> waits after a failed write before trying again; counted from the
+    /// failure, so a new delay applies to the wait already under way.
+    /// </summary>
+    public TimeSpan RetryDelay
+    {
+        get => TimeSpan.FromSeconds((double)_retryDelayTicks / Stopwatch.Frequency);
+        set => _retryDelayTicks = (long)Math.Clamp(value.TotalSeconds * Stopwatch.Frequency, 0, long.MaxValue / 4);
+    }
 
     /// <summary>
     /// Opens (creating the folder if needed) and loads the store in <paramref name="dataDirectory"/>.
@@ -182,7 +216,7 @@ public sealed class PreferencesStore
             return;
         }
 
-        if (_lastFailure is not null && Stopwatch.GetTimestamp() < _retryAtTimestamp)
+        if (_saveProblem is not null && Stopwatch.GetTimestamp() - _failedAtTimestamp < _retryDelayTicks)
         {
             return;
         }
@@ -203,12 +237,17 @@ public sealed class PreferencesStore
         Changed?.Invoke(key);
     }
 
-    private void Write()
+    /// <summary>
+    /// Writes the values through the temporary file. A damaged file being replaced keeps its bytes under its
+    /// dated name (set aside in the same step that puts the good copy in place); a file this store knows
+    /// becomes the backup.
+    /// </summary>
+    private bool Write()
     {
         if (FilePath is null)
         {
             _dirty = false;
-            return;
+            return true;
         }
 
         try
@@ -221,11 +260,16 @@ public sealed class PreferencesStore
                 stream.Flush(flushToDisk: true);
             }
 
-            if (_fileKnownGood && File.Exists(FilePath))
+            if (_damagedAside is not null && File.Exists(FilePath))
+            {
+                File.Replace(_tempPath!, FilePath, _damagedAside, ignoreMetadataErrors: true);
+            }
+            else if (_fileKnownGood && File.Exists(FilePath) && (_backupReplaceable || !PathTaken(BackupPath!)))
             {
                 // Renames the temporary file over the old one and keeps the old one as the backup. On Unix
                 // the backup is a hard link made just before the rename, so it is never a partial copy.
                 File.Replace(_tempPath!, FilePath, BackupPath!, ignoreMetadataErrors: true);
+                _backupReplaceable = true;
             }
             else
             {
@@ -236,36 +280,86 @@ public sealed class PreferencesStore
         {
             TryDeleteTemp();
             ReportWriteFailure(ex);
-            return;
+            return false;
         }
 
         _dirty = false;
         _fileKnownGood = true;
+        _damagedAside = null;
 
         // The rename is only durable once the folder itself is on disk. Some file systems refuse to sync a
         // folder; the file is in place either way, so that is not a failed save.
         DirectorySync.TryFlush(_directory!);
 
-        if (_lastFailure is not null)
+        if (_saveProblem is not null)
         {
-            _lastFailure = null;
             Log.Info($"Preferences: saved '{FilePath}' again after the earlier failure.");
+            SetSaveProblem(null);
         }
+
+        return true;
     }
 
     private void ReportWriteFailure(Exception ex)
     {
-        string reason = ex.GetType().Name + ": " + ex.Message;
-        if (!string.Equals(reason, _lastFailure, StringComparison.Ordinal))
+        string problem = DescribeFailure(ex);
+        if (!string.Equals(problem, _saveProblem, StringComparison.Ordinal))
         {
-            Log.Error($"Preferences: could not save '{FilePath}' ({ex.Message.TrimEnd('.')}); "
+            Log.Error($"Preferences: could not save '{FilePath}' ({ex.Message.TrimEnd('.')}; {problem}); "
                 + "the previous file is kept and the unsaved values stay in memory until a save succeeds.");
         }
 
-        _lastFailure = reason;
-        double delayTicks = Math.Clamp(RetryDelay.TotalSeconds * Stopwatch.Frequency, 0, long.MaxValue / 4);
-        _retryAtTimestamp = Stopwatch.GetTimestamp() + (long)delayTicks;
+        SetSaveProblem(problem);
+        _failedAtTimestamp = Stopwatch.GetTimestamp();
     }
+
+    private void SetSaveProblem(string? problem)
+    {
+        if (string.Equals(problem, _saveProblem, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        _saveProblem = problem;
+        SaveHealthChanged?.Invoke();
+    }
+
+    /// <summary>The failure in words a player can act on; the exception's own text goes to the log.</summary>
+    private string DescribeFailure(Exception ex)
+    {
+        if (Directory.Exists(FilePath) || Directory.Exists(_tempPath))
+        {
+            return FolderInTheWay(Directory.Exists(FilePath) ? FilePath! : _tempPath!);
+        }
+
+        if (_fileKnownGood && Directory.Exists(BackupPath))
+        {
+            return FolderInTheWay(BackupPath!); // the old file could not become the backup
+        }
+
+        if (!Directory.Exists(_directory))
+        {
+            return "the save folder cannot be created";
+        }
+
+        if (ex is UnauthorizedAccessException)
+        {
+            return "the save folder is read-only";
+        }
+
+        // Unix reports the errno, Windows an HRESULT carrying the Win32 error.
+        return ex.HResult switch
+        {
+            28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) => "the disk is full", // ENOSPC, ERROR_DISK_FULL, ERROR_HANDLE_DISK_FULL
+            30 or unchecked((int)0x80070013) => "the disk is read-only", // EROFS, ERROR_WRITE_PROTECT
+            13 or 1 => "the save folder is read-only", // EACCES, EPERM
+            _ => ex.Message.TrimEnd('.'),
+        };
+    }
+
+    private static string FolderInTheWay(string path) => $"a folder named \"{Path.GetFileName(path)}\" is in the way";
+
+    private static bool PathTaken(string path) => File.Exists(path) || Directory.Exists(path);
 
     private void TryDeleteTemp()
     {
@@ -295,41 +389,83 @@ public sealed class PreferencesStore
         }
 
         ReadOutcome main = TryRead(FilePath!, _values, out string mainProblem);
-        if (main == ReadOutcome.Missing)
-        {
-            return;
-        }
-
         if (main == ReadOutcome.Good)
         {
             _fileKnownGood = true;
-            return;
+            return; // the backup is the generation before this file, free to rotate
         }
 
         _values.Clear();
-        string mainAside = SetAside(FilePath!);
-        string message = $"Preferences: '{FilePath}' could not be read ({mainProblem}); {mainAside}";
+        if (main == ReadOutcome.Missing && !PathTaken(BackupPath!))
+        {
+            return; // a new player
+        }
+
+        string message = main switch
+        {
+            ReadOutcome.Missing => $"Preferences: '{FilePath}' is missing",
+            ReadOutcome.Folder => $"Preferences: '{FilePath}' is a folder, not a file; it is left alone and nothing can be saved until it is moved away",
+            _ => $"Preferences: '{FilePath}' could not be read ({mainProblem})",
+        };
 
         ReadOutcome backup = TryRead(BackupPath!, _values, out string backupProblem);
-        if (backup == ReadOutcome.Good)
+        if (backup != ReadOutcome.Good)
         {
-            Log.Warning(message + $"; restored the backup '{BackupPath}'.");
-
-            // Put the recovered values back in the main file straight away rather than at the next change.
-            _dirty = true;
-            Write();
-            return;
+            _values.Clear();
         }
 
-        _values.Clear();
-        if (backup == ReadOutcome.Missing)
+        string backupNote = backup switch
         {
-            Log.Warning(message + "; there is no backup, starting with empty preferences.");
-            return;
-        }
+            ReadOutcome.Good => $"restored the backup '{BackupPath}'",
+            ReadOutcome.Missing => "there is no backup",
+            ReadOutcome.Folder => $"the backup '{BackupPath}' is a folder, left alone",
+            _ => $"the backup '{BackupPath}' is unusable{(main == ReadOutcome.Missing ? string.Empty : " too")} ({backupProblem}; {SetAside(BackupPath!)})",
+        };
 
-        string backupAside = SetAside(BackupPath!);
-        Log.Warning(message + $"; the backup '{BackupPath}' is unusable too ({backupProblem}; {backupAside}); starting with empty preferences.");
+        // A backup file that could not be read nor moved aside may be the only good copy: keep it. (A folder
+        // there is never removed either; saves that would rotate into it fail and say so.)
+        _backupReplaceable = backup == ReadOutcome.Good || !File.Exists(BackupPath);
+        string fallback = backup == ReadOutcome.Good ? string.Empty
+            : main == ReadOutcome.Folder ? "; running on empty preferences in memory"
+            : "; starting with empty preferences";
+
+        switch (main)
+        {
+            case ReadOutcome.Missing:
+                Log.Warning($"{message}; {backupNote}{fallback}.");
+                if (backup == ReadOutcome.Good)
+                {
+                    _dirty = true;
+                    Write();
+                }
+
+                break;
+
+            case ReadOutcome.Folder:
+                // Say it once here; the saves that keep failing behind it report the same problem silently.
+                Log.Warning($"{message}; {backupNote}{fallback}.");
+                _saveProblem = FolderInTheWay(FilePath!);
+                _dirty = true;
+                Write();
+                break;
+
+            default:
+                if (backup == ReadOutcome.Good)
+                {
+                    // The restored copy replaces the damaged file, which keeps its bytes under a dated name.
+                    string aside = DatedName(FilePath!);
+                    _damagedAside = aside;
+                    _dirty = true;
+                    string where = Write() ? $"moved it to '{aside}'" : $"it moves to '{aside}' once a save succeeds";
+                    Log.Warning($"{message}; {where}; {backupNote}.");
+                }
+                else
+                {
+                    Log.Warning($"{message}; {SetAside(FilePath!)}; {backupNote}{fallback}.");
+                }
+
+                break;
+        }
     }
 
     private static ReadOutcome TryRead(string path, Dictionary<string, PreferenceValue> into, out string problem)
@@ -337,13 +473,19 @@ public sealed class PreferencesStore
         problem = string.Empty;
         if (!File.Exists(path))
         {
-            return ReadOutcome.Missing;
+            return Directory.Exists(path) ? ReadOutcome.Folder : ReadOutcome.Missing;
         }
 
         byte[] data;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using FileStream? stream = RegularFile.OpenRead(path, out string? found);
+            if (stream is null)
+            {
+                problem = $"it is {found}, not a regular file";
+                return found == "a folder" ? ReadOutcome.Folder : ReadOutcome.Bad;
+            }
+
             if (stream.Length > PreferencesFile.MaxFileBytes)
             {
                 problem = string.Create(CultureInfo.InvariantCulture, $"{stream.Length} bytes is far too large");
@@ -352,6 +494,10 @@ public sealed class PreferencesStore
 
             data = new byte[stream.Length];
             stream.ReadExactly(data);
+        }
+        catch (FileNotFoundException)
+        {
+            return ReadOutcome.Missing;
         }
         catch (Exception ex)
         {
@@ -362,16 +508,23 @@ public sealed class PreferencesStore
         return PreferencesFile.TryDecode(data, into, out problem) ? ReadOutcome.Good : ReadOutcome.Bad;
     }
 
-    /// <summary>Renames a bad file to a dated name next to it; returns what happened, for the log line.</summary>
-    private string SetAside(string path)
+    /// <summary>A name next to <paramref name="path"/> for a damaged file, dated and not yet taken.</summary>
+    private string DatedName(string path)
     {
         string stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = path + ".damaged-" + stamp;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+        for (int n = 2; PathTaken(target); n++)
         {
             target = string.Create(CultureInfo.InvariantCulture, $"{path}.damaged-{stamp}-{n}");
         }
 
+        return target;
+    }
+
+    /// <summary>Renames a bad file to a dated name next to it; returns what happened, for the log line.</summary>
+    private string SetAside(string path)
+    {
+        string target = DatedName(path);
         try
         {
             File.Move(path, target);
@@ -388,5 +541,6 @@ public sealed class PreferencesStore
         Missing,
         Good,
         Bad,
+        Folder,
     }
 }

@@ -4,6 +4,7 @@ namespace Patrol.Game.Testing;
 public static class HomePaths
 {
     public const string PlayButton = "HomeCanvas/HomePanel/Menu/PlayButton";
+    public const string QuitButton = "HomeCanvas/HomePanel/Menu/QuitButton";
     public const string SettingsButton = "HomeCanvas/HomePanel/Menu/SettingsButton";
     public const string SettingsPanel = "HomeCanvas/SettingsPanel";
     public const string MusicSwitch = "HomeCanvas/SettingsPanel/Card/MusicSwitch";

@@ -7,9 +7,21 @@ public sealed class SplashScene : Behaviour
 {
     public const int MinimumMemoryMB = 2600;
 
-    static SplashScene() => StaticState.RegisterReset(static () => isLowendDevice = false);
+    private bool _waitingForHost;
+
+    static SplashScene() => StaticState.RegisterReset(static () =>
+    {
+        isLowendDevice = false;
+        HeldByHost = false;
+    });
 
     public static bool isLowendDevice { get; private set; }
+
+    /// <summary>
+    /// Set by a host that is still starting up (loading its art, sound and the game's content behind the
+    /// splash): the splash stays up until the host clears it.
+    /// </summary>
+    public static bool HeldByHost { get; set; }
 
     /// <summary>Shown instead of going on when the device is too small.</summary>
     public GameObject? ErrorText { get; set; }
@@ -25,6 +37,21 @@ public sealed class SplashScene : Behaviour
             return;
         }
 
+        if (HeldByHost)
+        {
+            _waitingForHost = true;
+            return;
+        }
+
         World.Current.Scenes.LoadScene(SceneNames.HomeScreen);
+    }
+
+    protected override void Update()
+    {
+        if (_waitingForHost && !HeldByHost)
+        {
+            _waitingForHost = false;
+            World.Current.Scenes.LoadScene(SceneNames.HomeScreen);
+        }
     }
 }

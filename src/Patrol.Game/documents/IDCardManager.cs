@@ -69,6 +69,9 @@ public sealed class IDCardManager : Behaviour
     // The scanner is locked from creation and after every press; only WaitToEnableScan opens it.
     private bool tweenStop = true;
 
+    // A scan started by holding E, Space or Enter (not the mouse), to be released when the key is.
+    private bool _keyScan;
+
     public IDCardManager()
     {
         _cardLanded = CardLanded;
@@ -131,6 +134,27 @@ public sealed class IDCardManager : Behaviour
     private bool TutorialRunning => TutorialScanHand is not null && !DataManager.Instance.IsTutorialCompleted;
 
     protected override void Start() => StartUp();
+
+    // E, Space, Enter or the pad's A held while the card waits is the scanner's hold control too.
+    protected override void Update()
+    {
+        if (_keyScan)
+        {
+            if (!PlayerInput.ConfirmHeld() || !ModalPanel.IsTop(GameObject))
+            {
+                _keyScan = false;
+                ScanReleased();
+            }
+
+            return;
+        }
+
+        if (PlayerInput.ConfirmPressed() && _CardScanner.CardScannerObj is { ActiveInHierarchy: true } && ModalPanel.IsTop(GameObject))
+        {
+            TweenCaller1();
+            _keyScan = _CardScanner.Tween1Called;
+        }
+    }
 
     /// <summary>Records the card's scale and the result list's resting place; the interaction also runs it when it starts.</summary>
     public void StartUp()
@@ -519,6 +543,7 @@ public sealed class IDCardManager : Behaviour
         CancelInvoke(nameof(ReopenScanner));
         CancelInvoke(nameof(WaitToEnableScan));
         tweenStop = true;
+        _keyScan = false;
 
         if (ID_Card is not null)
         {

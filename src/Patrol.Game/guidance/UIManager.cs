@@ -10,8 +10,13 @@ namespace Patrol.Game;
 /// </summary>
 public sealed class UIManager : Behaviour
 {
+    /// <summary>Alpha of the STOP button while nobody in reach can be stopped.</summary>
+    public const float StopButtonIdleAlpha = 0.35f;
+
     private static readonly CultureInfo English = CultureInfo.InvariantCulture;
     private int _lastClockMinute = -1;
+    private bool _navigationBeforePause = true;
+    private bool _pauseButtonBeforePause = true;
 
     static UIManager() => StaticState.RegisterReset(static () => Instance = null);
 
@@ -26,6 +31,12 @@ public sealed class UIManager : Behaviour
     public GameObject? InteractionButton { get; set; }
 
     public GameObject? InteractionButtonFire { get; set; }
+
+    /// <summary>The STOP button: usable (and fully drawn) only while someone can be stopped.</summary>
+    public Button? StopButton { get; set; }
+
+    /// <summary>Dims the STOP button while nobody can be stopped.</summary>
+    public CanvasGroup? StopButtonLook { get; set; }
 
     public GameObject? PauseButton { get; set; }
 
@@ -75,6 +86,17 @@ public sealed class UIManager : Behaviour
 
     protected override void Update()
     {
+        if (StopButton is not null)
+        {
+            // In reach, aimed at and allowed: the same test the use control makes.
+            var canStop = InteractionManager.Instance?.UseControlTarget() is not null;
+            StopButton.Interactable = canStop;
+            if (StopButtonLook is not null)
+            {
+                StopButtonLook.Alpha = canStop ? 1f : StopButtonIdleAlpha;
+            }
+        }
+
         if (Sprint_Fill is not null && Player is not null && Player.MaxSprintStamina > 0f)
         {
             Sprint_Fill.FillAmount = Player.SprintStamina / Player.MaxSprintStamina;
@@ -199,21 +221,33 @@ public sealed class UIManager : Behaviour
         }
     }
 
+    /// <summary>The pause menu is up.</summary>
+    public bool IsPaused => Panels.Count > 2 && Panels[2].ActiveSelf;
+
     /// <summary>Pauses the city: navigation hidden, pause panel shown, game time stopped.</summary>
     public void PauseButtonFunc()
     {
+        if (IsPaused)
+        {
+            return;
+        }
+
+        // Esc pauses during a stop too, when the navigation and the pause button are already away.
+        _navigationBeforePause = hudNavigationCanvas is { ActiveSelf: true };
+        _pauseButtonBeforePause = PauseButton is { ActiveSelf: true };
         hudNavigationCanvas?.SetActive(false);
         SetPanel(2, true);
         PauseButton?.SetActive(false);
         Time.TimeScale = 0f;
     }
 
+    /// <summary>Back to the city as it was before the pause.</summary>
     public void Resume()
     {
         Time.TimeScale = 1f;
-        hudNavigationCanvas?.SetActive(true);
+        hudNavigationCanvas?.SetActive(_navigationBeforePause);
         SetPanel(2, false);
-        PauseButton?.SetActive(true);
+        PauseButton?.SetActive(_pauseButtonBeforePause);
     }
 
     /// <summary>The HUD sprint button: toggles running forward and holds sprint for a moment.</summary>

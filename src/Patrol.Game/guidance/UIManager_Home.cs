@@ -69,6 +69,13 @@ public sealed class UIManager_Home : Behaviour
         StartCoroutine(LoadingFirstLeg());
     }
 
+    /// <summary>Quit: the desktop closes the window and saves the profile on its way out.</summary>
+    public void QuitButton()
+    {
+        SoundManager.Instance?.PlayClickSOund();
+        Application.Quit();
+    }
+
     public void SettingButton()
     {
         SoundManager.Instance?.PlayClickSOund();

@@ -214,6 +214,15 @@ public sealed class DialogueManager : Behaviour
     /// <summary>Between steps: the next conversation starts with the officer.</summary>
     public void Resetter() => OfficerSpoken = false;
 
+    // Space, Enter, E and the pad's A say Next too: one line per press, and not behind the pause menu.
+    protected override void Update()
+    {
+        if (NextButton is { } next && PlayerInput.ConfirmPressed() && next.IsInteractable() && ModalPanel.IsTop(GameObject))
+        {
+            next.OnClick.Invoke();
+        }
+    }
+
     private void PersonLineTyped()
     {
         var e = _lineAwaitingGesture;

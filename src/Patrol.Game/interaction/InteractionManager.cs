@@ -478,18 +478,28 @@ public sealed partial class InteractionManager : Behaviour
     /// </summary>
     public void UseControl()
     {
-        if (CurrentWeapon > 1 || Player is not { CanCommandNPC: true } player || GameManager.Instance is { inInteractionMode: true })
+        if (UseControlTarget() is { } npc && npc.CommandNPC())
         {
-            return;
+            UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
+        }
+    }
+
+    /// <summary>The pedestrian the use control would stop now (aimed at, in reach, stops allowed), or null.</summary>
+    public AI? UseControlTarget() => CurrentWeapon > 1 ? null : StoppableAimedNPC();
+
+    /// <summary>
+    /// The pedestrian under the crosshair when a stop may start on them now: the officer may stop people,
+    /// no stop is winding down, and they are not still in one (a person just decided on waits before
+    /// walking on) nor taken away. Null otherwise.
+    /// </summary>
+    public AI? StoppableAimedNPC()
+    {
+        if (Player is not { CanCommandNPC: true } player || GameManager.Instance is { inInteractionMode: true })
+        {
+            return null;
         }
 
-        if (player.AimedNPC?.GetComponent<AI>() is not { } npc)
-        {
-            return;
-        }
-
-        npc.CommandNPC();
-        UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
+        return player.AimedNPC?.GetComponent<AI>() is { inInteractionMode: false, IsArrested: false } npc ? npc : null;
     }
 
     // ---- menus -------------------------------------------------------------------------------------------
@@ -553,6 +563,20 @@ public sealed partial class InteractionManager : Behaviour
         AskID_Resetter();
         Search_Resetter();
         DefaultView();
+    }
+
+    /// <summary>Esc in the menus: presses the top menu's back arrow when it has one; false when there is none.</summary>
+    public bool BackByKey()
+    {
+        if (MenusOpened.Count < 2 || MenuBG is not { ActiveInHierarchy: true }
+            || PanelOf(MenusOpened[^1])?.Transform.Find(BackButtonName)?.GameObject.GetComponent<Button>() is not { } back
+            || !back.IsInteractable())
+        {
+            return false;
+        }
+
+        back.OnClick.Invoke();
+        return true;
     }
 
     public void MenuBGEnabler() => MenuBG?.SetActive(true);
@@ -738,6 +762,9 @@ public sealed partial class InteractionManager : Behaviour
     }
 
     // ---- helpers ---------------------------------------------------------------------------------------------
+
+    /// <summary>Name of the back arrow on every sub-menu.</summary>
+    public const string BackButtonName = "BackButton";
 
     /// <summary>The parked-car decision value of letting a car go.</summary>
     private const int CarLetGoValue = 3;

@@ -54,15 +54,16 @@ public partial class AI
 
     /// <summary>
     /// Starts a stop on this pedestrian: it stops walking, stands as an obstacle, greets and turns to the
-    /// officer, the talk camera glides in and the interaction opens on it.
+    /// officer, the talk camera glides in and the interaction opens on it. False when it is already in a
+    /// stop: then nothing else changes.
     /// </summary>
-    public void CommandNPC()
+    public bool CommandNPC()
     {
         var controller = AnimationController.Instance;
         controller?.IdleSetter();
         if (inInteractionMode)
         {
-            return;
+            return false;
         }
 
         if (isStatic && _AIChild?.probeHandler is { } probe && probe)
@@ -162,6 +163,8 @@ public partial class AI
                 ? "GP_R" + rank + "_Group_" + groupNo + "_" + count + "_Interacted"
                 : "GP_R" + rank + "_NPC" + count + "_Interacted");
         }
+
+        return true;
     }
 
     /// <summary>The officer came into the look-at trigger: the course stops and the pedestrian turns to him.</summary>

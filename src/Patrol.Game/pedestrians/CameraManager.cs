@@ -26,6 +26,13 @@ public sealed class CameraManager : Behaviour
     /// <summary>The talk camera aims this far below the pedestrian's head joint: the face and chest.</summary>
     public const float AimBelowHead = 0.25f;
 
+    /// <summary>
+    /// Where the talk view puts the face on screen (viewport, 0..1 from the bottom left): left of the menu
+    /// card on the right, above the conversation along the bottom and below the level panel top left, so
+    /// the menus never cover the person being talked to.
+    /// </summary>
+    public static readonly Vector2 FaceOnScreen = new(0.40f, 0.56f);
+
     /// <summary>Head height used for a body without a head joint.</summary>
     public const float FallbackHeadHeight = 1.5f;
 
@@ -502,12 +509,12 @@ public sealed class CameraManager : Behaviour
         DummyLookAtPos = head - new Vector3(0f, AimBelowHead, 0f);
         DummyTargetPos = body.Position + (forward * ZoomFactor);
 
-        var rotation = Mathf.LookRotation(DummyLookAtPos - stand);
+        // Turned so the face lands beside the menus rather than in the middle of the screen under them.
+        var rotation = FramingRotation(stand, head, FaceOnScreen, talk.FieldOfView, talk.Aspect);
         if (DummyLookAt is not null)
         {
             DummyLookAt.Position = stand;
-            DummyLookAt.LookAt(DummyLookAtPos);
-            rotation = DummyLookAt.Rotation;
+            DummyLookAt.Rotation = rotation;
         }
 
         KillTweens();
@@ -529,6 +536,36 @@ public sealed class CameraManager : Behaviour
         {
             FPSCamera.Enabled = false;
         }
+    }
+
+    /// <summary>
+    /// A level camera rotation (no roll) from <paramref name="eye"/> that shows <paramref name="point"/> at
+    /// <paramref name="viewport"/> (0..1 from the bottom left) with this vertical field of view and aspect.
+    /// </summary>
+    public static Quaternion FramingRotation(Vector3 eye, Vector3 point, Vector2 viewport, float fieldOfView, float aspect)
+    {
+        var tanY = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        var tanX = tanY * aspect;
+        var wantX = ((viewport.X * 2f) - 1f) * tanX;
+        var wantY = ((viewport.Y * 2f) - 1f) * tanY;
+        var look = Mathf.ToEuler(Mathf.LookRotation(point - eye));
+        var pitch = look.X;
+        var yaw = look.Y;
+
+        // A few corrections of yaw and pitch from where the point lands; each one nearly settles it.
+        for (var i = 0; i < 6; i++)
+        {
+            var local = Vector3.Transform(point - eye, Quaternion.Inverse(Mathf.Euler(pitch, yaw, 0f)));
+            if (local.Z <= 1e-4f)
+            {
+                break;
+            }
+
+            yaw += (MathF.Atan(local.X / local.Z) - MathF.Atan(wantX)) * Mathf.Rad2Deg;
+            pitch -= (MathF.Atan(local.Y / local.Z) - MathF.Atan(wantY)) * Mathf.Rad2Deg;
+        }
+
+        return Mathf.Euler(pitch, yaw, 0f);
     }
 
     /// <summary>

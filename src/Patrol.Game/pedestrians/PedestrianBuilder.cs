@@ -120,6 +120,7 @@ public static class PedestrianBuilder
         var holder = new GameObject("EmojiParent");
         holder.Transform.SetParent(ai.Transform, false);
         holder.Transform.LocalPosition = new Vector3(0f, height + EmojiAboveHead, 0f);
+        holder.AddComponent<SignScreenSize>().Height = EmojiSize;
 
         var sign = new GameObject("Emoji");
         sign.Transform.SetParent(holder.Transform, false);
@@ -153,6 +154,7 @@ public static class PedestrianBuilder
         var reaction = new GameObject("ReactionEmoji");
         reaction.Transform.SetParent(ai.Transform, false);
         reaction.Transform.LocalPosition = holder.Transform.LocalPosition;
+        reaction.AddComponent<SignScreenSize>().Height = EmojiSize;
         var face = reaction.AddComponent<SpriteRenderer>();
         face.Size = new Vector2(EmojiSize, EmojiSize);
         face.Billboard = true;

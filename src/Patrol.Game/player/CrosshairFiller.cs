@@ -64,14 +64,13 @@ public sealed class CrosshairFiller : Behaviour
         else if (player.AimedNPC?.GetComponent<AI>() is { } npc)
         {
             ring.FillAmount = 0f;
-            npc.CommandNPC();
+            // The navigation (and this ring with it) goes away only for a stop that really started: a
+            // person just decided on still waits before walking on and refuses, and the ring fills again.
+            if (npc.CommandNPC())
+            {
+                UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
+            }
         }
-        else
-        {
-            return;
-        }
-
-        UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
     }
 
     protected override void OnDisable()

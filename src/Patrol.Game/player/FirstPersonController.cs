@@ -105,14 +105,24 @@ public sealed class FirstPersonController : Behaviour
         Look?.SetAngles(yawDegrees, 0f);
     }
 
+    /// <summary>
+    /// The one rule for the officer's hands: he walks, looks around and the game asks for the mouse only
+    /// in first person (no stop's camera holds the view), with no panel, menu, card or conversation shown
+    /// and the game not paused. Everything that needs the pointer is a <see cref="ModalPanel"/>.
+    /// </summary>
+    public bool ControlsFree =>
+        Look is { IsActiveAndEnabled: true }
+        && !ModalPanel.AnyShown
+        && Time.TimeScale > 0f
+        && GameManager.Instance is not { UIOpenedBool: true };
+
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        var hub = GameManager.Instance;
-        var busy = hub is not null && (hub.inInteractionMode || hub.UIOpenedBool);
-        Input.State.WantsPointerLock = !busy && Look is not null && Look.IsActiveAndEnabled;
+        var free = ControlsFree;
+        Input.State.WantsPointerLock = free;
 
-        if (!busy)
+        if (free)
         {
             Walk(dt);
             if (Input.GetButtonDown(PlayerInput.Use) && CanCommandNPC)
@@ -121,7 +131,7 @@ public sealed class FirstPersonController : Behaviour
             }
         }
 
-        UpdateAim();
+        UpdateAim(free);
     }
 
     private void Walk(float dt)
@@ -166,13 +176,14 @@ public sealed class FirstPersonController : Behaviour
         }
     }
 
-    private void UpdateAim()
+    // Behind a panel or the pause menu the crosshair rests on nobody, so nothing starts a stop there.
+    private void UpdateAim(bool free)
     {
         var onSubject = false;
         GameObject? npc = null;
         GameObject? car = null;
         var cam = PlayerCamera;
-        if (CrosshairActive && cam is not null && cam.IsActiveAndEnabled)
+        if (free && CrosshairActive && cam is not null && cam.IsActiveAndEnabled)
         {
             var origin = cam.Transform.Position;
             var dir = cam.Transform.Forward;

@@ -4,7 +4,7 @@ namespace Patrol.Game;
 
 /// <summary>
 /// Turns the officer's body left and right and the camera up and down from the look axes, within
-/// limits (the tutorial narrows them). Disabled while a cut-scene steers the camera.
+/// limits (the tutorial narrows them). Disabled while a cut-scene steers the camera; still while a panel is up.
 /// </summary>
 public sealed class MouseLook : Behaviour
 {
@@ -16,6 +16,9 @@ public sealed class MouseLook : Behaviour
 
     /// <summary>The camera pitched up and down.</summary>
     public Transform? Head { get; set; }
+
+    /// <summary>The officer whose rule says when looking is allowed (not behind a panel or in a pause).</summary>
+    public FirstPersonController? Controller { get; set; }
 
     public float Sensitivity { get; set; } = 1f;
 
@@ -58,6 +61,11 @@ public sealed class MouseLook : Behaviour
 
     protected override void Update()
     {
+        if (Controller is { ControlsFree: false })
+        {
+            return;
+        }
+
         var look = PlayerInput.Look() * Sensitivity;
         _yaw += look.X;
         _pitch -= look.Y;

@@ -5,7 +5,8 @@ namespace Patrol.Game;
 
 /// <summary>
 /// Reads the officer's controls from the named axes and buttons: "Joystick Move X/Y" to walk,
-/// "Joystick Look X/Y" to look (degrees this frame), "Sprint" held to sprint and "Use" to interact.
+/// "Joystick Look X/Y" to look (degrees this frame), "Sprint" held to sprint, "Use" to interact, "Pause"
+/// for Esc and "Submit" for Space and Enter.
 /// The on-screen joystick adds its own axes on top.
 /// </summary>
 public static class PlayerInput
@@ -18,6 +19,15 @@ public static class PlayerInput
     public const string Use = "Use";
     public const string Fire = "Fire";
     public const string Pause = "Pause";
+
+    /// <summary>Space or Enter: says Next in a conversation and holds the scanner, as "Use" does.</summary>
+    public const string Submit = "Submit";
+
+    /// <summary>Was "Use" or "Submit" pressed this frame?</summary>
+    public static bool ConfirmPressed() => Input.GetButtonDown(Use) || Input.GetButtonDown(Submit);
+
+    /// <summary>Is "Use" or "Submit" held?</summary>
+    public static bool ConfirmHeld() => Input.GetButton(Use) || Input.GetButton(Submit);
 
     public static Vector2 Move(VirtualJoystick? joystick)
     {

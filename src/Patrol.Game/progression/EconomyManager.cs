@@ -29,6 +29,9 @@ public sealed partial class EconomyManager : Behaviour
 
     private static readonly Vector2 FlyStart = new(-300f, 10f);
 
+    /// <summary>The decision amount pops from this scale to its full size.</summary>
+    public const float AmountPopFrom = 0.6f;
+
     private Routine? _startUp;
     private bool _rewardDue;
     private Action? _rewardHandler;
@@ -193,8 +196,9 @@ public sealed partial class EconomyManager : Behaviour
         amount.SetActive(true);
         rt.LocalRotation = Quaternion.Identity;
         rt.AnchoredPosition = Vector2.Zero;
-        rt.LocalScale = new Vector3(1f, 0f, 1f);
-        rt.TweenScale(Vector3.One, 0.375f).SetEase(Ease.Linear);
+        // A whole pop, not a squash from a flat line: the amount reads from its first frame.
+        rt.LocalScale = new Vector3(AmountPopFrom, AmountPopFrom, 1f);
+        rt.TweenScale(Vector3.One, 0.375f).SetEase(Ease.OutBack);
         rt.TweenAnchorPosY(100f, 0.75f).SetEase(Ease.Linear);
         if (switchPoses)
         {

@@ -33,7 +33,8 @@ public static class DecisionPopupBuilder
         text.LineSpacing = 1.1f;
 
         var ok = redo ? new Vector2(-190, 44) : new Vector2(0, 44);
-        UiKit.Button(card.Transform, "OkButton", "OK", UiKit.BottomCenter, ok, new Vector2(320, 92), () => Close(hud), UiPalette.Secondary);
+        var close = UiKit.Button(card.Transform, "OkButton", "OK", UiKit.BottomCenter, ok, new Vector2(320, 92), () => Close(hud), UiPalette.Secondary);
+        UiKit.Modal(backdrop.GameObject, close);
         if (redo)
         {
             UiKit.Button(card.Transform, "RedoButton", "REDO", UiKit.BottomCenter, new Vector2(190, 44), new Vector2(320, 92),

@@ -8,9 +8,10 @@ public sealed class GameContent
 {
     static GameContent() => StaticState.RegisterReset(static () => Current = null);
 
-    private GameContent(ContentSource source, CaseCatalogue cases, ProgressionCatalogue progression, CityLayout city)
+    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, CityLayout city)
     {
         Source = source;
+        About = about;
         Cases = cases;
         Progression = progression;
         City = city;
@@ -19,6 +20,9 @@ public sealed class GameContent
     public static GameContent? Current { get; private set; }
 
     public ContentSource Source { get; }
+
+    /// <summary>The game's title and the content set's version.</summary>
+    public AboutInfo About { get; }
 
     public CaseCatalogue Cases { get; }
 
@@ -31,7 +35,7 @@ public sealed class GameContent
     /// <summary>Loads every content file; a bad file throws a <see cref="ContentException"/> naming it.</summary>
     public static GameContent Load(ContentSource source)
     {
-        var content = new GameContent(source, CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), CityLayout.Load(source));
+        var content = new GameContent(source, AboutInfo.Load(source), CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), CityLayout.Load(source));
         Current = content;
         return content;
     }

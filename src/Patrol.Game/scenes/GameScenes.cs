@@ -2,7 +2,7 @@ using Patrol.Engine;
 
 namespace Patrol.Game;
 
-/// <summary>The game's scenes and where a run starts.</summary>
+/// <summary>The game's scenes (and the developer ones) and where a run starts.</summary>
 public static class GameScenes
 {
     public const string DefaultStartScene = SceneNames.Splash;
@@ -13,9 +13,6 @@ public static class GameScenes
         scenes.Register(SceneNames.HomeScreen, HomeSceneBuilder.Build);
         scenes.Register(SceneNames.Gameplay, GameplaySceneBuilder.Build);
         scenes.Register(SceneNames.CutScene, CutSceneBuilder.Build);
-        scenes.Register(Dev.CityDevScene.Name, Dev.CityDevScene.Build);
-        scenes.Register(PeopleDevScene.Name, PeopleDevScene.Build);
-        scenes.Register(Dev.InteractionDevScene.Name, Dev.InteractionDevScene.Build);
-        scenes.Register(Dev.PatrolDevScene.Name, Dev.PatrolDevScene.Build);
+        Dev.DevScenes.Register(scenes);
     }
 }

@@ -39,6 +39,7 @@ public static class GameplaySceneBuilder
         var pause = pauseObject.AddComponent<PauseManager>();
         pause.Helper = pauseObject.AddComponent<SceneloaderHelper>();
         var hud = HudBuilder.Build(player, pause);
+        SaveWarningBuilder.Build(new Vector2(40, -236)); // below the rank and cash panel
 
         // Rank points, level counter and the result, promotion, badge and reward panels (progression).
         ProgressionHudBuilder.Build(hud, economy);

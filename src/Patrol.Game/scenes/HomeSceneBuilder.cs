@@ -11,6 +11,9 @@ namespace Patrol.Game;
 /// </summary>
 public static class HomeSceneBuilder
 {
+    /// <summary>Height of the home menu: title, Play, Settings, the badge screen's button and Quit.</summary>
+    public const float MenuHeight = 940f;
+
     public static void Build(Scene scene)
     {
         _ = scene;
@@ -37,6 +40,7 @@ public static class HomeSceneBuilder
 
         // The home economy with the badge screen and the reward panel (progression).
         ProgressionHomeBuilder.Build(canvas.Transform, home);
+        SaveWarningBuilder.Build(new Vector2(80, -36)); // above the menu
     }
 
     private static void Persistent()
@@ -115,13 +119,15 @@ public static class HomeSceneBuilder
     private static GameObject HomePanel(Transform canvas, UIManager_Home home)
     {
         var panel = UiKit.Fill(canvas, "HomePanel");
-        var side = UiKit.Panel(panel, "Menu", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(620, 760), pivot: new Vector2(0f, 0.5f));
-        UiKit.Icon(side.Transform, "Badge", "Badge", UiKit.TopCenter, new Vector2(0, -110), 120, UiPalette.Primary);
-        UiKit.TextAt(side.Transform, "Title", "CITY PATROL", 72, UiKit.TopCenter, new Vector2(0, -230), new Vector2(580, 90), bold: true);
-        UiKit.TextAt(side.Transform, "Subtitle", "Keep the streets safe, one stop at a time.", 28, UiKit.TopCenter, new Vector2(0, -300), new Vector2(560, 50), color: UiPalette.TextMuted);
+        var side = UiKit.Panel(panel, "Menu", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(620, MenuHeight), pivot: new Vector2(0f, 0.5f));
+        UiKit.Icon(side.Transform, "Badge", "Badge", UiKit.TopCenter, new Vector2(0, -140), 120, UiPalette.Primary);
+        UiKit.TextAt(side.Transform, "Title", "CITY PATROL", 72, UiKit.TopCenter, new Vector2(0, -260), new Vector2(580, 90), bold: true);
+        UiKit.TextAt(side.Transform, "Subtitle", "Keep the streets safe, one stop at a time.", 28, UiKit.TopCenter, new Vector2(0, -330), new Vector2(560, 50), color: UiPalette.TextMuted);
         UiKit.Button(side.Transform, "PlayButton", "PLAY", UiKit.Center, new Vector2(0, -60), new Vector2(460, 110), home.PlayButton, fontSize: 52);
-        UiKit.Button(side.Transform, "SettingsButton", "SETTINGS", UiKit.Center, new Vector2(0, -200), new Vector2(460, 84), home.SettingButton,
+        UiKit.Button(side.Transform, "SettingsButton", "SETTINGS", UiKit.Center, new Vector2(0, -190), new Vector2(460, 84), home.SettingButton,
             color: UiPalette.Secondary, fontSize: 38, icon: "Settings");
+        UiKit.Button(side.Transform, "QuitButton", "QUIT", UiKit.Center, new Vector2(0, -390), new Vector2(460, 84), home.QuitButton,
+            color: UiPalette.Secondary, fontSize: 38, icon: "Cross");
 
         var strip = UiKit.Panel(panel, "CashGems", UiKit.TopRight, new Vector2(-40, -40), new Vector2(520, 84), pivot: UiKit.TopRight);
         UiKit.Icon(strip.Transform, "CashIcon", "Coin", new Vector2(0f, 0.5f), new Vector2(50, 0), 56);
@@ -149,7 +155,8 @@ public static class HomeSceneBuilder
             home.SwitchHandles.Add(Switch(card.Transform, types[i], new Vector2(230, y), toggles[i]));
         }
 
-        UiKit.Button(card.Transform, "LaterButton", "LATER", UiKit.BottomCenter, new Vector2(-200, 90), new Vector2(340, 90), home.LaterButton, color: UiPalette.Secondary);
+        var later = UiKit.Button(card.Transform, "LaterButton", "LATER", UiKit.BottomCenter, new Vector2(-200, 90), new Vector2(340, 90), home.LaterButton, color: UiPalette.Secondary);
+        UiKit.Modal(panel.GameObject, later); // Esc leaves the settings as Later does
         UiKit.Button(card.Transform, "ApplyButton", "APPLY", UiKit.BottomCenter, new Vector2(200, 90), new Vector2(340, 90), home.ApplyButton);
         return panel.GameObject;
     }

@@ -41,8 +41,9 @@ public static class HudBuilder
         hud.AimRing = filler;
 
         var clock = UiKit.Panel(nav, "Clock", UiKit.TopCenter, new Vector2(0, -24), new Vector2(300, 92), pivot: UiKit.TopCenter);
-        hud.timeText = UiKit.TextAt(clock.Transform, "Time", "", 36, UiKit.TopCenter, new Vector2(0, -28), new Vector2(280, 44), bold: true);
-        hud.dateText = UiKit.TextAt(clock.Transform, "Date", "", 24, UiKit.TopCenter, new Vector2(0, -66), new Vector2(280, 32), color: UiPalette.TextMuted);
+        hud.timeText = UiKit.TextAt(clock.Transform, "Time", "", 36, UiKit.TopCenter, new Vector2(0, -8), new Vector2(280, 44), bold: true);
+        hud.dateText = UiKit.TextAt(clock.Transform, "Date", "", 24, UiKit.TopCenter, new Vector2(0, -52), new Vector2(280, 32),
+            color: UiPalette.TextMuted);
 
         // Controls that hide while a panel is open.
         var controls = UiKit.Fill(canvas.Transform, "Controls");
@@ -57,6 +58,8 @@ public static class HudBuilder
         var interact = UiKit.Button(controls, "InteractionButton", "STOP  (E)", UiKit.BottomRight, new Vector2(-200, 90), new Vector2(300, 100),
             player.OnUse.Invoke, icon: "Hand");
         hud.InteractionButton = interact.GameObject;
+        hud.StopButton = interact;
+        hud.StopButtonLook = interact.GameObject.AddComponent<CanvasGroup>();
 
         hud.ButtonsToDisable.Add(pauseButton.GameObject);
         hud.ButtonsToDisable.Add(sprint.GameObject);
@@ -73,6 +76,7 @@ public static class HudBuilder
         hud.Panels.Add(board.GameObject);
         foreach (var p in hud.Panels)
         {
+            UiKit.Modal(p);
             p.SetActive(false);
         }
 
@@ -88,6 +92,7 @@ public static class HudBuilder
         UiKit.TextAt(card.Transform, "Title", "PAUSED", 60, UiKit.TopCenter, new Vector2(0, -190), new Vector2(600, 80), bold: true);
         var resume = UiKit.Button(card.Transform, "ResumeButton", "RESUME", UiKit.Center, new Vector2(0, -60), new Vector2(460, 100), hud.Resume);
         hud.ResumeButton = resume.GameObject;
+        UiKit.Modal(panel.GameObject, resume);
         UiKit.Button(card.Transform, "HomeButton", "HOME", UiKit.Center, new Vector2(0, -190), new Vector2(460, 90), pause.Home,
             color: UiPalette.Secondary, icon: "Home");
         return panel.GameObject;

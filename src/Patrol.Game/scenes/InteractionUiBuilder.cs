@@ -74,6 +74,9 @@ public static class InteractionUiBuilder
         im.ShineUIParentChoicePrefab = ShineTemplate(container);
 
         im._DialogueManager = Conversation(canvas, container, cases);
+
+        // Esc in the menus goes back one menu, as their back arrow does.
+        UiKit.Modal(container.GameObject).OnEscape = im.BackByKey;
         return im;
     }
 
@@ -198,6 +201,7 @@ public static class InteractionUiBuilder
         // Drawn with the interaction panel, below the pause panel.
         panel.Transform.SetSiblingIndex(container.GetSiblingIndex() + 1);
         var dm = panel.GameObject.AddComponent<DialogueManager>();
+        UiKit.Modal(panel.GameObject);
 
         var officer = UiKit.Panel(panel.Transform, "Officer_Talking", UiKit.TopLeft, new Vector2(28, -20), new Vector2(290, 58), UiPalette.Primary, UiKit.TopLeft);
         UiKit.Icon(officer.Transform, "Icon", "Badge", new Vector2(0f, 0.5f), new Vector2(18, 0), 40).RaycastTarget = false;
@@ -246,7 +250,7 @@ public static class InteractionUiBuilder
         UiKit.TextAt(panel, "Title", title, 40, UiKit.TopCenter, new Vector2(0, -62), new Vector2(620, 60), bold: true);
         if (back is not null)
         {
-            UiKit.IconButton(panel, "BackButton", "ArrowLeft", UiKit.TopLeft, new Vector2(66, -62), 76, back, UiPalette.Secondary);
+            UiKit.IconButton(panel, InteractionManager.BackButtonName, "ArrowLeft", UiKit.TopLeft, new Vector2(66, -62), 76, back, UiPalette.Secondary);
         }
 
         return panel;

@@ -50,6 +50,7 @@ public static class OfficerBuilder
         var controller = root.AddComponent<FirstPersonController>();
         controller.Motor = motor;
         controller.Look = look;
+        look.Controller = controller;
         controller.PlayerCamera = cam;
         controller.Teleport(position, yaw);
 

@@ -5,25 +5,35 @@ using Patrol.Engine;
 namespace Patrol.Game;
 
 /// <summary>
-/// The desktop's analytics service: every delivered event is kept in memory (for tests and the
-/// developer overlay) and appended as one JSON line (name, parameters, time) to analytics.jsonl in the
-/// data folder. The file is bounded: past <see cref="MaxFileBytes"/> it is rotated to analytics.1.jsonl
-/// (and older files shift up to <see cref="KeepFiles"/>), so it never grows without end.
+/// The desktop's analytics service: every delivered event is appended as one JSON line (name, parameters,
+/// time) to analytics.jsonl in the data folder, and the latest <see cref="KeepEvents"/> stay in memory (for
+/// tests and the developer overlay). Both are bounded: past <see cref="MaxFileBytes"/> the file is rotated
+/// to analytics.1.jsonl (and older files shift up to <see cref="KeepFiles"/>), so neither grows without end.
 /// </summary>
 public sealed class LocalAnalytics : IAnalyticsSdk
 {
     public const string FileName = "analytics.jsonl";
 
-    private readonly List<AnalyticsEvent> _events = new();
+    /// <summary>Events held in memory by default: a few hundred, enough for any one session to look back on.</summary>
+    public const int DefaultKeepEvents = 500;
+
+    private readonly RecentEvents _events;
     private readonly string? _directory;
     private readonly TimeProvider _clock;
     private bool _writeFailed;
 
-    public LocalAnalytics(string? directory, TimeProvider? clock = null)
+    public LocalAnalytics(string? directory, TimeProvider? clock = null, int keepEvents = DefaultKeepEvents)
     {
         _directory = directory;
         _clock = clock ?? TimeProvider.System;
+        _events = new RecentEvents(keepEvents);
     }
+
+    /// <summary>How many of the latest events stay in memory.</summary>
+    public int KeepEvents => _events.Capacity;
+
+    /// <summary>Events delivered since the start, including those no longer held in memory.</summary>
+    public long TotalEvents { get; private set; }
 
     public long MaxFileBytes { get; init; } = 1024 * 1024;
 
@@ -35,6 +45,7 @@ public sealed class LocalAnalytics : IAnalyticsSdk
     /// <summary>Seconds the dependency check takes (it runs in the background).</summary>
     public double DependencyCheckSeconds { get; set; }
 
+    /// <summary>The latest delivered events (at most <see cref="KeepEvents"/>), oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Events => _events;
 
     public string? FilePath => _directory is null ? null : Path.Combine(_directory, FileName);
@@ -55,6 +66,7 @@ public sealed class LocalAnalytics : IAnalyticsSdk
     {
         var e = new AnalyticsEvent(name, parameters, _clock.GetLocalNow());
         _events.Add(e);
+        TotalEvents++;
         Append(e);
     }
 

@@ -1,4 +1,6 @@
 using Patrol.Desktop.Host;
+using Patrol.Engine;
+using Patrol.Game;
 
 namespace Patrol.Desktop.Tests.Host;
 
@@ -50,5 +52,40 @@ public sealed class CommandLineTests
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Theory]
+    [InlineData("sandbox")]
+    [InlineData("city")]
+    [InlineData("people")]
+    [InlineData("interaction")]
+    [InlineData("patrol")]
+    public void Help_names_every_developer_scene_that_the_scene_switch_opens(string scene)
+    {
+        var world = new World();
+        GameScenes.Register(world.Scenes);
+
+        Assert.True(world.Scenes.IsRegistered(scene), $"--scene {scene} is not a scene");
+        Assert.Matches($@"\n\s+{scene}\s+\S", LaunchOptions.Usage);
+    }
+
+    public static TheoryData<string[], int?, int?, int?, int> TooBig => new()
+    {
+        // args, figures, width, height, warnings
+        { ["--figures", "100000000"], 2000, null, null, 1 },
+        { ["--figures", "2000"], 2000, null, null, 0 },
+        { ["--width", "16384", "--height", "16384"], null, 7680, 4320, 2 },
+        { ["--width", "10", "--height", "10"], null, 640, 360, 2 },
+        { ["--width", "1920", "--height", "1080"], null, 1920, 1080, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TooBig))]
+    public void Sizes_past_the_limits_are_capped_with_one_warning_each(string[] args, int? figures, int? width, int? height, int warnings)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
+
+        Assert.Equal((figures, width, height), (o.Figures, o.Width, o.Height));
+        Assert.Equal(warnings, o.Warnings.Count);
     }
 }

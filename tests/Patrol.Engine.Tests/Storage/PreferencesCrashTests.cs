@@ -6,7 +6,8 @@ namespace Patrol.Engine.Tests.Storage;
 
 /// <summary>
 /// Kills a process that saves in a tight loop at random moments and checks that the file always reopens
-/// whole, holding exactly one complete iteration, and loses at most the iteration that was being saved.
+/// whole, holding exactly one complete iteration, and loses at most the iteration that was being saved;
+/// and kills it while it recovers a damaged file at start, checking that the backup's values survive.
 /// </summary>
 public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposable
 {
@@ -31,7 +32,7 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
         for (int run = 0; run < Kills; run++)
         {
             int delayMs = random.Next(5, 81);
-            (int ready, int? lastSaved) = RunAndKill(delayMs);
+            (int? ready, int? lastSaved) = RunAndKill("ready", TimeSpan.FromMilliseconds(delayMs));
             string where = $"run {run}, killed {delayMs} ms after the store opened, seed {seed}";
             Assert.True(ready == verified, $"{where}: child loaded counter {ready}, expected {verified}");
 
@@ -64,6 +65,114 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
             + "the main file and the backup were whole every time.");
     }
 
+    [Fact]
+    public void Killing_the_game_while_it_recovers_a_damaged_file_loses_nothing()
+    {
+        const int Restored = 10; // the backup's iteration; the damaged main file held the next one
+        const int WantedDuringRecovery = 12;
+        const int MaxRuns = 150;
+        int seed = Environment.TickCount;
+        var random = new Random(seed);
+        var total = Stopwatch.StartNew();
+
+        // The kill moment homes in on the recovery: a kill that finds the folder untouched moves the next one
+        // later, a kill after the store reported ready moves it earlier; kills in between are what we want.
+        double earliestMs = 0;
+        double latestMs = 300;
+        int before = 0, during = 0, after = 0, runs = 0;
+        while (during < WantedDuringRecovery && runs < MaxRuns)
+        {
+            byte[] damaged = PrepareDamagedStore(Restored);
+            double delayMs = earliestMs + (random.NextDouble() * (latestMs - earliestMs));
+            (int? ready, int? lastSaved) = RunAndKill("opening", TimeSpan.FromMilliseconds(delayMs));
+            string where = $"run {runs}, killed {delayMs:0.000} ms after the writer began opening, seed {seed}";
+            runs++;
+
+            if (ready is not null)
+            {
+                Assert.True(ready == Restored, $"{where}: the writer restored iteration {ready}, expected {Restored}");
+                after++;
+                latestMs = delayMs;
+            }
+            else if (Untouched(damaged))
+            {
+                before++;
+                earliestMs = delayMs;
+            }
+            else
+            {
+                during++;
+            }
+
+            if (latestMs - earliestMs < 0.2)
+            {
+                earliestMs = Math.Max(0, earliestMs - 1);
+                latestMs += 1;
+            }
+
+            // Our own start finishes whatever recovery the kill interrupted.
+            var store = PreferencesStore.Open(_folder.Path);
+            int counter = store.GetInt("counter");
+            int floor = lastSaved ?? Restored;
+            Assert.True(
+                counter == floor || counter == floor + 1,
+                $"{where}: file holds iteration {counter}, expected {floor} or {floor + 1}");
+            AssertWholeIteration(store, counter, where);
+            Assert.True(
+                Directory.GetFiles(_folder.Path, "prefs.dat.damaged-*").Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged)),
+                $"{where}: the damaged file was not kept");
+            Assert.True(BackupReadable(store.BackupPath!), $"{where}: the backup is damaged");
+        }
+
+        output.WriteLine(
+            $"{runs} kills in {total.ElapsedMilliseconds} ms (seed {seed}): {before} before the recovery changed anything, "
+            + $"{during} during it, {after} after it; kill window ended at {earliestMs:0.00}..{latestMs:0.00} ms; nothing was lost.");
+        Assert.True(during >= WantedDuringRecovery, $"only {during} of {runs} kills landed during the recovery");
+    }
+
+    /// <summary>A fresh folder whose backup holds <paramref name="restored"/> and whose main file (the next iteration) is damaged.</summary>
+    private byte[] PrepareDamagedStore(int restored)
+    {
+        foreach (string entry in Directory.GetFileSystemEntries(_folder.Path))
+        {
+            File.Delete(entry);
+        }
+
+        var store = PreferencesStore.Open(_folder.Path);
+        WriteIteration(store, restored);
+        store.Save();
+        WriteIteration(store, restored + 1);
+        store.Save();
+
+        string main = store.FilePath!;
+        byte[] bytes = File.ReadAllBytes(main);
+        byte[] damaged = bytes[..(bytes.Length / 2)];
+        File.WriteAllBytes(main, damaged);
+        return damaged;
+    }
+
+    private bool Untouched(byte[] damaged)
+    {
+        string main = Path.Combine(_folder.Path, PreferencesStore.DefaultFileName);
+        return File.Exists(main)
+            && File.ReadAllBytes(main).AsSpan().SequenceEqual(damaged)
+            && !File.Exists(main + ".tmp")
+            && Directory.GetFiles(_folder.Path, "*.damaged-*").Length == 0;
+    }
+
+    // Same formulas as the writer (tests/Patrol.PrefsWriter/Program.cs).
+    private static void WriteIteration(PreferencesStore store, int counter)
+    {
+        for (int k = 0; k < KeysPerIteration; k++)
+        {
+            store.SetInt(string.Create(CultureInfo.InvariantCulture, $"int.{k}"), counter * 31 + k);
+            store.SetFloat(string.Create(CultureInfo.InvariantCulture, $"float.{k}"), counter + k / 8f);
+            store.SetString(string.Create(CultureInfo.InvariantCulture, $"text.{k}"), string.Create(CultureInfo.InvariantCulture, $"run {counter} \"key\" {k}\n= ü"));
+        }
+
+        store.SetInt("counter", counter);
+    }
+
     private static void AssertWholeIteration(PreferencesStore store, int counter, string where)
     {
         if (counter == 0)
@@ -88,13 +197,16 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
     private static bool BackupReadable(string path) =>
         !File.Exists(path) || PreferencesFile.TryDecode(File.ReadAllBytes(path), new Dictionary<string, PreferenceValue>(), out _);
 
-    /// <summary>Starts the writer, waits until it has opened the store, lets it save for a while, kills it.</summary>
-    private (int Ready, int? LastSaved) RunAndKill(int delayMs)
+    /// <summary>
+    /// Starts the writer, waits for its line <paramref name="startLine"/> ("opening" before it opens the store,
+    /// "ready" after), lets it run for <paramref name="delay"/>, kills it.
+    /// </summary>
+    private (int? Ready, int? LastSaved) RunAndKill(string startLine, TimeSpan delay)
     {
         var gate = new object();
         int? ready = null;
         int? lastSaved = null;
-        using var readySignal = new ManualResetEventSlim();
+        using var startSignal = new ManualResetEventSlim();
         var errors = new System.Text.StringBuilder();
 
         using var child = new Process { StartInfo = WriterStartInfo() };
@@ -112,11 +224,15 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
                 if (parts[0] == "ready")
                 {
                     ready = value;
-                    readySignal.Set();
                 }
-                else
+                else if (parts[0] == "saved")
                 {
                     lastSaved = value;
+                }
+
+                if (parts[0] == startLine)
+                {
+                    startSignal.Set();
                 }
             }
         };
@@ -133,12 +249,18 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
         child.BeginErrorReadLine();
         try
         {
-            if (!readySignal.Wait(TimeSpan.FromSeconds(20)))
+            if (!startSignal.Wait(TimeSpan.FromSeconds(20)))
             {
                 Assert.Fail("the writer did not start: " + errors);
             }
 
-            Thread.Sleep(delayMs);
+            // Fractions of a millisecond matter during the recovery: spin rather than sleep.
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < delay)
+            {
+                Thread.SpinWait(20);
+            }
+
             Assert.False(child.HasExited, "the writer stopped by itself: " + errors);
         }
         finally
@@ -153,7 +275,7 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
 
         lock (gate)
         {
-            return (ready!.Value, lastSaved);
+            return (ready, lastSaved);
         }
     }
 

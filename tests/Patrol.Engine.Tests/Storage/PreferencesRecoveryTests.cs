@@ -111,6 +111,127 @@ public sealed class PreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_file_with_a_good_backup_brings_the_backup_back()
+    {
+        SaveTwoGenerations();
+        File.Delete(MainPath);
+
+        var store = PreferencesStore.Open(_folder.Path, clock: new FixedClock(Now));
+
+        Assert.Equal(1, store.GetInt("level"));
+        Assert.Equal("first \"save\"", store.GetString("name"));
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("is missing", line.Message);
+        Assert.Contains("restored the backup", line.Message);
+        Assert.False(store.IsDirty);
+        Assert.Equal(1, PreferencesStore.Open(_folder.Path).GetInt("level"));
+
+        // Two more saves rotate the backup as usual; the restored progress carries on in both files.
+        store.SetInt("level", 3);
+        store.Save();
+        store.SetInt("level", 4);
+        store.Save();
+        Assert.Equal(4, PreferencesStore.Open(_folder.Path).GetInt("level"));
+        File.Delete(MainPath);
+        Assert.Equal(3, PreferencesStore.Open(_folder.Path).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_damaged_file_stays_until_the_restored_copy_can_take_its_place()
+    {
+        SaveTwoGenerations();
+        File.WriteAllText(MainPath, "garbage");
+        Directory.CreateDirectory(MainPath + ".tmp"); // the restored copy cannot be written yet
+
+        var store = PreferencesStore.Open(_folder.Path, clock: new FixedClock(Now));
+
+        Assert.Equal(1, store.GetInt("level"));
+        Assert.Equal("garbage", File.ReadAllText(MainPath));
+        Assert.Contains("prefs.dat.tmp", store.SaveProblem);
+
+        Directory.Delete(MainPath + ".tmp");
+        store.Save();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal("garbage", File.ReadAllText(_folder.File("prefs.dat.damaged-20261223-031500")));
+        Assert.Equal(1, PreferencesStore.Open(_folder.Path).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_left_alone_and_the_backup_is_used()
+    {
+        SaveTwoGenerations();
+        byte[] backup = File.ReadAllBytes(BackupPath);
+        File.Delete(MainPath);
+        Directory.CreateDirectory(Path.Combine(MainPath, "holiday photos"));
+
+        var store = PreferencesStore.Open(_folder.Path, clock: new FixedClock(Now));
+
+        Assert.Equal(1, store.GetInt("level"));
+        Assert.True(Directory.Exists(Path.Combine(MainPath, "holiday photos")));
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("is a folder", line.Message);
+        Assert.Contains("restored the backup", line.Message);
+
+        // Saving is known to fail from the start, and says why; the values wait in memory.
+        Assert.True(store.LastSaveFailed);
+        Assert.Contains("a folder named \"prefs.dat\" is in the way", store.SaveProblem);
+        store.SetInt("level", 5);
+        store.Save();
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
+        Assert.Single(_log.Lines);
+
+        Directory.Delete(MainPath, recursive: true);
+        store.Save();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(5, PreferencesStore.Open(_folder.Path).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_without_backup_runs_in_memory_and_says_so()
+    {
+        Directory.CreateDirectory(MainPath);
+
+        var store = PreferencesStore.Open(_folder.Path, clock: new FixedClock(Now));
+
+        Assert.Empty(store.Keys);
+        Assert.True(Directory.Exists(MainPath));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("is a folder", line.Message);
+        Assert.Contains("in memory", line.Message);
+        Assert.True(store.LastSaveFailed);
+        Assert.NotNull(store.SaveProblem);
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_place_of_the_file_is_set_aside_without_waiting_for_a_writer()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return; // named pipes live outside the file system elsewhere
+        }
+
+        SaveTwoGenerations();
+        File.Delete(MainPath);
+        Assert.Equal(0, MakeFifo(MainPath, 0x1A4)); // 0644
+
+        // Before the fix this waited for a writer for ever; the timeout turns that into a failure.
+        var store = await Task.Run(() => PreferencesStore.Open(_folder.Path, clock: new FixedClock(Now))).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(1, store.GetInt("level"));
+        Assert.False(store.LastSaveFailed);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("a named pipe", line.Message);
+        Assert.Contains("restored the backup", line.Message);
+        Assert.True(File.Exists(_folder.File("prefs.dat.damaged-20261223-031500")));
+        Assert.Equal(1, PreferencesStore.Open(_folder.Path).GetInt("level"));
+    }
+
+    [Fact]
     public void A_missing_file_is_an_empty_store_without_log_lines()
     {
         var store = PreferencesStore.Open(_folder.Path);
@@ -131,6 +252,9 @@ public sealed class PreferencesRecoveryTests : IDisposable
         Assert.Equal(2, store.GetInt("level"));
         Assert.Empty(_log.Lines);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     private void SaveTwoGenerations()
     {

@@ -27,6 +27,25 @@ public sealed class PreferencesWriteFailureTests : IDisposable
         }
     }
 
+    public static TheoryData<string, string> Problems
+    {
+        get
+        {
+            var cases = new TheoryData<string, string>
+            {
+                { "main path is a folder", "a folder named \"prefs.dat\" is in the way" },
+                { "temp path is a folder", "a folder named \"prefs.dat.tmp\" is in the way" },
+                { "backup path is a folder", "a folder named \"prefs.dat.bak\" is in the way" },
+            };
+            if (OperatingSystem.IsLinux())
+            {
+                cases.Add("disk full", "the disk is full");
+            }
+
+            return cases;
+        }
+    }
+
     private string MainPath => _folder.File("prefs.dat");
 
     public void Dispose()
@@ -72,6 +91,36 @@ public sealed class PreferencesWriteFailureTests : IDisposable
         Assert.Equal(2, reopened.GetInt("level"));
         Assert.Equal("unsaved", reopened.GetString("name"));
         Assert.Equal(LogLevel.Info, _log.Lines[^1].Level);
+    }
+
+    [Theory]
+    [MemberData(nameof(Problems))]
+    public void The_store_tells_why_saving_fails_until_it_works_again(string failure, string problem)
+    {
+        var store = PreferencesStore.Open(_folder.Path);
+        store.RetryDelay = TimeSpan.Zero;
+        store.SetInt("level", 1);
+        store.Save();
+        store.SetInt("level", 2);
+        store.Save(); // a backup exists from now on
+        var seen = new List<string?>();
+        store.SaveHealthChanged += () => seen.Add(store.SaveProblem);
+        Assert.Null(store.SaveProblem);
+
+        Break(failure);
+        store.SetInt("level", 3);
+        SaveFrames(store, 1); // one try: the failed write removes the disk-full link with its temporary file
+
+        Assert.Equal(problem, store.SaveProblem);
+        Assert.Equal(new[] { problem }, seen);
+        Assert.Contains(problem, Assert.Single(_log.Of(LogLevel.Error)));
+
+        Repair(failure);
+        SaveFrames(store, 1);
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(new[] { problem, null }, seen);
+        Assert.Equal(3, PreferencesStore.Open(_folder.Path).GetInt("level"));
     }
 
     [Fact]
@@ -164,6 +213,10 @@ public sealed class PreferencesWriteFailureTests : IDisposable
             case "disk full":
                 File.CreateSymbolicLink(MainPath + ".tmp", "/dev/full");
                 break;
+            case "main path is a folder":
+                File.Delete(MainPath);
+                Directory.CreateDirectory(MainPath);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(failure));
         }
@@ -181,6 +234,9 @@ public sealed class PreferencesWriteFailureTests : IDisposable
                 break;
             case "disk full":
                 File.Delete(MainPath + ".tmp");
+                break;
+            case "main path is a folder":
+                Directory.Delete(MainPath);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(failure));

@@ -31,8 +31,11 @@ public sealed class TalkViewTests
         stage.Advance((CameraManager.GlideSeconds / 2) + CameraStage.Frames(2));
         Assert.True(stage.Cameras.TalkViewBool);
         CameraStage.AssertNear(stage.TalkSpot, stage.Talk.Transform.Position);
-        var aim = CameraStage.PedestrianAt + new Vector3(0f, CameraStage.HeadHeight - 0.25f, 0f);
-        CameraStage.AssertAngles(CameraStage.AnglesToward(stage.TalkSpot, aim), stage.Talk.Transform.EulerAngles);
+        // Level, with the face where the menus leave room for it.
+        var face = stage.Talk.WorldToViewportPoint(CameraStage.PedestrianAt + new Vector3(0f, CameraStage.HeadHeight, 0f));
+        Assert.True(MathF.Abs(face.X - CameraManager.FaceOnScreen.X) < 0.01f && MathF.Abs(face.Y - CameraManager.FaceOnScreen.Y) < 0.01f,
+            $"the face is at {face}, not at {CameraManager.FaceOnScreen}");
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(0f, stage.Talk.Transform.EulerAngles.Z)) < 0.01f, $"rolled: {stage.Talk.Transform.EulerAngles}");
         CameraStage.AssertNear(standPos, stage.Cameras.DefaultCameraPos);
         CameraStage.AssertAngles(standRot, stage.Cameras.DefaultCameraRot);
     }

@@ -70,6 +70,18 @@ public sealed class BadCatalogueTests : IDisposable
             "content/pedestrians.json: $.pedestrians[0]._NPC_Info.Information.ExpiryDateIssueMonthsToReduce: expected 4 month offsets, one per expiry period, found 3"
         },
         {
+            // An "expires soon" card this far ahead made every ID check throw instead of showing a date.
+            CaseFixture.Pedestrians(Tom
+                .With("\"BirthDate\": \"1980-05-17\"", "\"BirthDate\": \"1980-05-17\", \"_Issue_Type_Verbal\": \"ExpiryDate\", \"ExpiryDateIssueMonthsToReduce\": [120001, 1, 1, 1]")
+                .With("LetGo\"]", "VerballyWarn_ID\"]").With("\"CurrentCorrectDecisionForEmoji\": \"LetGo\"", "\"CurrentCorrectDecisionForEmoji\": \"VerballyWarn_ID\"")
+                .With("\"_EmojiColor\": \"LetGo\"", "\"_EmojiColor\": \"VerballyWarn\"").With("\"_EmojiType\": \"None\"", "\"_EmojiType\": \"ID\"")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info.Information.ExpiryDateIssueMonthsToReduce[0]: a month offset must stay within 1200 months (100 years) of today, found 120001"
+        },
+        {
+            CaseFixture.Pedestrians(Tom.With("\"BirthDate\": \"1980-05-17\"", "\"BirthDate\": \"1980-05-17\", \"ExpiryDateIssueMonthsToReduce\": [-1, -3, -6, -2000000]")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info.Information.ExpiryDateIssueMonthsToReduce[3]: a month offset must stay within 1200 months (100 years) of today, found -2000000"
+        },
+        {
             CaseFixture.Pedestrians(Tom
                 .With("\"BirthDate\": \"1980-05-17\"", "\"BirthDate\": \"1980-05-17\", \"_Issue_Type\": \"Gender\"")
                 .With("LetGo\"]", "Arrest_ID\"]").With("\"CurrentCorrectDecisionForEmoji\": \"LetGo\"", "\"CurrentCorrectDecisionForEmoji\": \"Arrest_ID\"")

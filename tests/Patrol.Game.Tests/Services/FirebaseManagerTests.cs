@@ -86,6 +86,49 @@ public sealed class FirebaseManagerTests
         }
     }
 
+    [Fact]
+    public void A_long_run_keeps_a_bounded_window_of_events_in_memory_and_on_disk()
+    {
+        var dir = Directory.CreateTempSubdirectory("patrol-analytics-").FullName;
+        try
+        {
+            // Hours of play: about ten events a stop, thousands of stops.
+            const int Sent = 20_000;
+            var sdk = new LocalAnalytics(dir, keepEvents: 300) { MaxFileBytes = 64 * 1024, KeepFiles = 3 };
+            WeakReference first = SendFirstEvent(sdk);
+            for (var i = 1; i < Sent; i++)
+            {
+                sdk.LogEvent("GP_R2_NPC" + i + "_AskID_CorrectD");
+            }
+
+            Assert.Equal(Sent, sdk.TotalEvents);
+            Assert.Equal(300, sdk.Events.Count);
+            Assert.Equal("GP_R2_NPC" + (Sent - 300) + "_AskID_CorrectD", sdk.Events[0].Name);
+            Assert.Equal("GP_R2_NPC" + (Sent - 1) + "_AskID_CorrectD", sdk.Events[^1].Name);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Assert.False(first.IsAlive, "the first event of the run is still held in memory");
+
+            var files = Directory.GetFiles(dir, "analytics*.jsonl");
+            Assert.Equal(3, files.Length);
+            Assert.InRange(files.Sum(f => new FileInfo(f).Length), 2 * 64 * 1024, 3 * ((64 * 1024) + 200));
+            Assert.Contains("GP_R2_NPC" + (Sent - 1) + "_AskID_CorrectD", File.ReadAllLines(Path.Combine(dir, LocalAnalytics.FileName))[^1]);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // Not inlined, so no local of the test keeps the event alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference SendFirstEvent(LocalAnalytics sdk)
+    {
+        sdk.LogEvent("GP_R2_NPC0_AskID_CorrectD");
+        return new WeakReference(sdk.Events[0]);
+    }
+
     private sealed class CountingSdk : IAnalyticsSdk
     {
         private TaskCompletionSource<AnalyticsDependencyStatus> _pending = new();

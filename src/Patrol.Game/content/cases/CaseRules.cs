@@ -28,6 +28,9 @@ internal static class CaseRules
 
     public static readonly int[] PeriodMonths = [1, 3, 6, 12];
 
+    /// <summary>How far from today a card's shown expiry date may be moved, in months either way.</summary>
+    public const int MaxMonthOffset = 1200;
+
     public static readonly string[] AlcoholRows = [nameof(Alcohol_Issue.BAC), nameof(Alcohol_Issue.CTD)];
     public static readonly float[] AlcoholLimits = [BacLimit, CtdLimit];
     public static readonly string[] DrugRows = [nameof(Drug_Issue.THC), nameof(Drug_Issue.CBD)];

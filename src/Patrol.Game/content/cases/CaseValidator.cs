@@ -191,7 +191,7 @@ internal static class CaseValidator
 
         var offsets = card.ExpiryDateIssueMonthsToReduce;
         var offsetsPath = at.Field(nameof(Card_Info_Getter.ExpiryDateIssueMonthsToReduce));
-        var offsetsOk = CheckOffsetCount(v, offsetsPath, offsets.Length);
+        var offsetsOk = CheckOffsetCount(v, offsetsPath, offsets.Length) & CheckOffsetRange(v, offsetsPath, offsets);
         var period = (int)card._ExpiryDate_Issue_Type;
         var months = CaseRules.PeriodMonths[period];
 
@@ -490,7 +490,7 @@ internal static class CaseValidator
 
         var offsets = licence.ExpiryDateIssueMonthsToReduce;
         var offsetsPath = at.Field(nameof(License_Info_Getter.ExpiryDateIssueMonthsToReduce));
-        if (CheckOffsetCount(v, offsetsPath, offsets.Length))
+        if (CheckOffsetCount(v, offsetsPath, offsets.Length) & CheckOffsetRange(v, offsetsPath, offsets))
         {
             var period = (int)licence._ExpiryDateType;
             var months = CaseRules.PeriodMonths[period];
@@ -504,6 +504,19 @@ internal static class CaseValidator
 
     private static bool CheckOffsetCount(ContentValidator v, ContentPath path, int count) =>
         v.Check(count == 4, path, "expected 4 month offsets, one per expiry period, found " + count);
+
+    /// <summary>The shown date is today plus the offset: past a century either way it is no card's date (and far past, no date at all).</summary>
+    private static bool CheckOffsetRange(ContentValidator v, ContentPath path, int[] offsets)
+    {
+        var ok = true;
+        for (var i = 0; i < offsets.Length; i++)
+        {
+            ok &= v.Check(Math.Abs((long)offsets[i]) <= CaseRules.MaxMonthOffset, path.Index(i),
+                "a month offset must stay within " + CaseRules.MaxMonthOffset + " months (100 years) of today, found " + offsets[i]);
+        }
+
+        return ok;
+    }
 
     private static void CheckGender(ContentValidator v, ContentPath path, string gender, bool female, bool isFinding)
     {

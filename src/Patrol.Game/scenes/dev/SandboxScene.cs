@@ -15,13 +15,16 @@ namespace Patrol.Game.Dev;
 /// stretched by its blend shape, a rope, a billboard marker, a floating label, fountain glints, chimney
 /// smoke and confetti (when a hold completes).
 /// The figure count comes from <see cref="FigureCount"/> (the desktop sets it from --figures), else
-/// from the environment variable <see cref="FiguresVariable"/>, else 120.
+/// from the environment variable <see cref="FiguresVariable"/>, else 120; never more than <see cref="MaxFigures"/>.
 /// </summary>
 public static class SandboxScene
 {
     public const string Name = "sandbox";
     public const string FiguresVariable = "PATROL_SANDBOX_FIGURES";
     public const int DefaultFigures = 120;
+
+    /// <summary>More figures than this only stalls the start (every one is a full body).</summary>
+    public const int MaxFigures = 2000;
 
     private const float Block = 36f;
     private const float Street = 14f;
@@ -77,11 +80,28 @@ public static class SandboxScene
     {
         if (FigureCount is { } n)
         {
-            return Math.Max(0, n);
+            return Math.Clamp(n, 0, MaxFigures);
         }
 
         var text = Environment.GetEnvironmentVariable(FiguresVariable);
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0 ? v : DefaultFigures;
+        if (text is null)
+        {
+            return DefaultFigures;
+        }
+
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < 0)
+        {
+            Log.Warning($"sandbox: {FiguresVariable}=\"{text}\" is not a number of figures; using {DefaultFigures}");
+            return DefaultFigures;
+        }
+
+        if (v > MaxFigures)
+        {
+            Log.Warning($"sandbox: {FiguresVariable}={v} is more than {MaxFigures} figures; using {MaxFigures}");
+            return MaxFigures;
+        }
+
+        return v;
     }
 
     public static void Build(Scene scene)

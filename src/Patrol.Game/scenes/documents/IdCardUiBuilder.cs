@@ -21,8 +21,13 @@ public static class IdCardUiBuilder
     /// <summary>The docking slot's scale: the docked card is about 410 wide.</summary>
     public const float SlotScale = 0.5f;
 
-    /// <summary>Scale of the magnified copy's parent (the copy keeps the card's own scale inside it).</summary>
-    public const float MagnifierScale = 0.8f;
+    /// <summary>The magnified copy shows a line at most at this size (card units to canvas units).</summary>
+    public const float MagnifierMaxZoom = 0.7f;
+
+    /// <summary>The magnifier: a lens laid over the docked card in the result list, showing the marked line whole.</summary>
+    public static readonly Vector2 LensSize = new(452f, 170f);
+
+    private const float LensFrame = 12f;
 
     public const float ListWidth = 540f;
     public const float ListHeight = 800f;
@@ -30,11 +35,11 @@ public static class IdCardUiBuilder
     /// <summary>The list sits below the HUD's rank panel.</summary>
     public const float ListY = -100f;
 
-    /// <summary>Far enough left that the magnifier beside the list is out of view too.</summary>
+    /// <summary>Far enough left that the list is out of view.</summary>
     public const float ListHiddenX = -960f;
 
-    /// <summary>Where the magnifier sits: right of the list, level with the docked card.</summary>
-    private static readonly Vector2 MagnifierAt = new(ListWidth - 4f, (ListHeight / 2f) - 232f);
+    /// <summary>Where the docked card's slot sits in the list (from the list panel's top).</summary>
+    private const float SlotY = -232f;
 
     /// <summary>The result text of a violation on each line (the expiry line shows its period instead).</summary>
     public static readonly string[] TextIssue =
@@ -50,6 +55,11 @@ public static class IdCardUiBuilder
     public static readonly string[] RowLabels = ["NAME", "GENDER", "NATIONALITY", "EXPIRY DATE", "ISSUE DATE"];
 
     public const string PromptText = "PRESS AND HOLD TO SCAN";
+
+    /// <summary>The prompt's size and how far its centre sits below the card's lower edge, in card units.</summary>
+    private static readonly Vector2 PromptSize = new(960, 104);
+
+    private const float PromptGap = 100f;
 
     private static readonly Color CardColor = Color.FromHex("#F3F6FA");
     private static readonly Color LabelColor = Color.FromHex("#5B7089");
@@ -71,7 +81,8 @@ public static class IdCardUiBuilder
     ];
 
     private static readonly (Vector2 Centre, Vector2 Size) BirthField = (new Vector2(-50, -20), new Vector2(420, 118));
-    private static readonly (Vector2 Centre, Vector2 Size) SignatureField = (new Vector2(400, -150), new Vector2(440, 118));
+    // Taller than the printed lines, so the ink sits below its label rather than across it.
+    private static readonly (Vector2 Centre, Vector2 Size) SignatureField = (new Vector2(400, -180), new Vector2(440, 178));
 
     /// <summary>Builds the panel under <paramref name="canvas"/>, drawn just above the interaction panel <paramref name="interaction"/>.</summary>
     public static IDCardManager Build(Transform canvas, Transform interaction, InteractionManager im)
@@ -81,6 +92,8 @@ public static class IdCardUiBuilder
         var root = UiKit.Fill(canvas, "IDCardPanel");
         root.SetSiblingIndex(interaction.GetSiblingIndex() + 1);
         var manager = root.GameObject.AddComponent<IDCardManager>();
+        // Esc on the docked card goes back from its decision menu, as the menu's arrow does.
+        UiKit.Modal(root.GameObject).OnEscape = im.BackByKey;
         manager._InteractionManager = im;
         manager._Issue.TextIssue.AddRange(TextIssue);
 
@@ -265,7 +278,7 @@ public static class IdCardUiBuilder
         slider.GameObject.SetActive(false);
 
         // The prompt under the card: a pill with the hand and the words.
-        var promptRt = UiKit.Node(root, "TapAndHoldText", UiKit.Center, new Vector2(0, -(CardSize.Y / 2f) - 100f), new Vector2(960, 104));
+        var promptRt = UiKit.Node(root, "TapAndHoldText", UiKit.Center, new Vector2(0, -(CardSize.Y / 2f) - PromptGap), PromptSize);
         var pill = promptRt.GameObject.AddComponent<Image>();
         pill.Sprite = "Panel";
         pill.Type = ImageType.Sliced;
@@ -281,8 +294,8 @@ public static class IdCardUiBuilder
         UiKit.Icon(promptRt, "Icon", "Hand", new Vector2(0f, 0.5f), new Vector2(62, 0), 64).RaycastTarget = false;
         scanner.TapAndHoldText = prompt;
 
-        // The hold control covers the whole card.
-        var hold = UiKit.Fill(root, "ScanButton");
+        // The hold control covers the whole card and the prompt below it: the words say to hold them.
+        var hold = UiKit.Fill(root, "ScanButton", bottom: -(PromptGap + (PromptSize.Y / 2f) + 8f));
         var holdImage = hold.GameObject.AddComponent<Image>();
         holdImage.Color = Color.Clear;
         var button = hold.GameObject.AddComponent<Button>();
@@ -320,7 +333,7 @@ public static class IdCardUiBuilder
         UiKit.Icon(panelRt, "Icon", "IDCard", UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
         UiKit.TextAt(panelRt, "Title", "ID CHECK", 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
 
-        var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, -232), CardSize, pivot: UiKit.Center);
+        var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, SlotY), CardSize, pivot: UiKit.Center);
         slot.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
         manager.Small_ID_Card_Parent = slot;
 
@@ -342,38 +355,32 @@ public static class IdCardUiBuilder
         var result = UiKit.TextAt(panelRt, "ResultText", "", 34, UiKit.TopCenter, new Vector2(0, -702), new Vector2(440, 90), TextAnchor.MiddleCenter, bold: true);
         manager.Info_Setter.ResultText = result;
 
-        Magnifier(manager, list);
+        Magnifier(manager, panelRt);
         list.GameObject.SetActive(false);
     }
 
-    private static void Magnifier(IDCardManager manager, RectTransform list)
+    private static void Magnifier(IDCardManager manager, RectTransform panel)
     {
-        // Beside the docked card, so the marked line can be read large.
-        var lens = UiKit.Node(list, "Magnifier", new Vector2(0f, 0.5f), MagnifierAt, new Vector2(364, 254), pivot: new Vector2(0f, 0.5f));
-        var handle = UiKit.Node(lens, "Handle", UiKit.BottomRight, new Vector2(10, -8), new Vector2(92, 26), pivot: new Vector2(0f, 0.5f));
-        handle.LocalRotation = Mathf.Euler(0f, 0f, -40f);
-        var handleImage = handle.GameObject.AddComponent<Image>();
-        handleImage.Sprite = "Panel";
-        handleImage.Type = ImageType.Sliced;
-        handleImage.Color = UiPalette.PanelSolid;
-        handleImage.RaycastTarget = false;
-        LightPanel(lens, Color.White);
-        var glass = UiKit.Fill(lens, "Lens", 12, 12, 12, 12);
+        // Laid over the docked card inside the list, so it never covers the person, and large enough for
+        // the whole marked line: nothing of it is cut off at the lens's edge.
+        var lens = UiKit.Node(panel, "Magnifier", UiKit.TopCenter, new Vector2(0, SlotY), LensSize, pivot: UiKit.Center);
+        LightPanel(lens, UiPalette.Primary);
+        var glass = UiKit.Fill(lens, "Lens", LensFrame, LensFrame, LensFrame, LensFrame);
         glass.GameObject.AddComponent<RectMask>();
         var glassImage = glass.GameObject.AddComponent<Image>();
         glassImage.Sprite = "Square";
         glassImage.Color = CardColor;
         glassImage.RaycastTarget = false;
 
-        var zoom = CardScale * MagnifierScale;
-        var halfLens = (364f - 24f) / 2f / zoom;
+        var inner = LensSize - new Vector2(2f * LensFrame, 2f * LensFrame);
         for (var i = 0; i < Rows.Length; i++)
         {
-            // The lens looks at the start of the line, where its label and value begin.
+            // Each line centred and as large as fits, the long name line a little smaller.
             var (centre, size) = Rows[i];
-            var focus = new Vector2(MathF.Min(centre.X, centre.X - (size.X / 2f) + halfLens - 10f), centre.Y);
-            var parent = UiKit.Node(glass, "Focus" + i, UiKit.Center, -focus * zoom, CardSize);
-            parent.LocalScale = new Vector3(MagnifierScale, MagnifierScale, 1f);
+            var zoom = MathF.Min(MagnifierMaxZoom, MathF.Min((inner.X - 16f) / size.X, (inner.Y - 8f) / size.Y));
+            var parent = UiKit.Node(glass, "Focus" + i, UiKit.Center, -centre * zoom, CardSize);
+            var scale = zoom / CardScale;
+            parent.LocalScale = new Vector3(scale, scale, 1f);
             manager._Issue.MagnifiedIssueParents.Add(parent);
         }
 

@@ -18,9 +18,11 @@ public static class BadgePanelBuilder
     {
         var backdrop = UiKit.Backdrop(parent, "BadgePanel");
         badges.Panel = backdrop.GameObject;
-        var card = UiKit.Panel(backdrop.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(1720, 820)).RectTransform;
+        // Solid, so the menus behind it never show through; the backdrop takes the clicks around it.
+        var card = UiKit.Panel(backdrop.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(1720, 820), UiPalette.PanelSolid).RectTransform;
         UiKit.TextAt(card, "Title", "RANK & BADGES", 52, UiKit.TopCenter, new Vector2(0, -36), new Vector2(900, 70), bold: true);
-        UiKit.IconButton(card, "CloseButton", "Cross", UiKit.TopRight, new Vector2(-24, -24), 84, economy.BadgeDisabler, UiPalette.Secondary);
+        var close = UiKit.IconButton(card, "CloseButton", "Cross", UiKit.TopRight, new Vector2(-24, -24), 84, economy.BadgeDisabler, UiPalette.Secondary);
+        UiKit.Modal(backdrop.GameObject, close);
 
         // The badge held.
         var disc = UiKit.Icon(card, "BadgeDisc", "Circle", UiKit.TopLeft, new Vector2(100, -120), 240, UiPalette.PanelDark);

@@ -7,9 +7,15 @@ namespace Patrol.Game;
 /// <summary>
 /// The decision result panels: a correct and a wrong card (icon, verdict, the task title, the explanation
 /// and tap to continue) and the "+10 XP" amount that pops above them and flies into the XP counter.
+/// The amounts fly on a canvas of their own, drawn over the whole HUD and its dimmed backdrops.
 /// </summary>
 public static class DecisionResultBuilder
 {
+    public const string FlightCanvasName = "XPFlight";
+
+    /// <summary>Above the HUD (10), so nothing the HUD opens can cover a flying amount.</summary>
+    public const int FlightSortOrder = 30;
+
     public static RectTransform Build(Transform hud, EconomyManager economy)
     {
         var info = economy.RP_Info;
@@ -29,8 +35,9 @@ public static class DecisionResultBuilder
         title.Bold = true;
         info.correctDecisionTitleText = title;
 
-        // Drawn after the cards so it stays on top while it flies.
-        var slot = UiKit.Node(root, "AmountSlot", UiKit.Center, new Vector2(0, 290), new Vector2(10, 10));
+        var flight = UiKit.CreateCanvas(FlightCanvasName, FlightSortOrder);
+        economy.FlyLayer = flight.GameObject.RectTransform;
+        var slot = UiKit.Node(flight.Transform, "AmountSlot", UiKit.Center, new Vector2(0, 290), new Vector2(10, 10));
         info.CorrectDecisionObj = Amount(slot, "CorrectAmount", out var correctAmount);
         info.CorrectDecisionTextAmount = correctAmount;
         info.WrongDecisionObj = Miss(slot, "WrongAmount", out var wrongAmount);
@@ -57,6 +64,7 @@ public static class DecisionResultBuilder
         detail.LineSpacing = 1.1f;
         continueButton = UiKit.Button(card.Transform, "ContinueButton", "TAP TO CONTINUE", UiKit.BottomCenter, new Vector2(0, 40), new Vector2(460, 92),
             color: accent == UiPalette.Good ? UiPalette.Primary : UiPalette.Secondary);
+        UiKit.Modal(panel.GameObject, continueButton);
         return panel.GameObject;
     }
 

@@ -23,7 +23,7 @@ public static class ProgressionHomeBuilder
         BadgePanelBuilder.Build(canvas, economy, economy.Badge_Info, economy.RP_Info.RankPanel.currentRankName);
         if (canvas.Find("HomePanel/Menu") is { } menu)
         {
-            UiKit.Button(menu, "BadgesButton", "RANK & BADGES", UiKit.Center, new Vector2(0, -310), new Vector2(460, 84), () =>
+            UiKit.Button(menu, "BadgesButton", "RANK & BADGES", UiKit.Center, new Vector2(0, -290), new Vector2(460, 84), () =>
             {
                 economy.BadgeEnabler();
                 economy.BadgePanelSetter();

@@ -39,7 +39,6 @@ public static class ProgressionHudBuilder
         BadgePanelBuilder.Build(canvas, economy, economy.Badge_Info, names);
         RewardPanelBuilder.Build(canvas, hud.GameObject);
 
-        economy.FlyLayer = canvas;
         economy.FlyTarget = hud.PauseButton?.RectTransform;
         BindStandInContinues(economy);
     }

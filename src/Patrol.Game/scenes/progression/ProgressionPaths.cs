@@ -19,9 +19,9 @@ public static class ProgressionPaths
     public const string WrongDetail = WrongPanel + "/Card/Detail";
     public const string WrongTitle = WrongPanel + "/Card/TitleSlot/Title";
     public const string WrongContinue = WrongPanel + "/Card/ContinueButton";
-    public const string CorrectAmount = "HUD/DecisionResult/AmountSlot/CorrectAmount";
+    public const string CorrectAmount = DecisionResultBuilder.FlightCanvasName + "/AmountSlot/CorrectAmount";
     public const string CorrectAmountText = CorrectAmount + "/Text";
-    public const string WrongAmount = "HUD/DecisionResult/AmountSlot/WrongAmount";
+    public const string WrongAmount = DecisionResultBuilder.FlightCanvasName + "/AmountSlot/WrongAmount";
 
     public const string RankPanel = "HUD/RankPanel";
     public const string RankInfo = RankPanel + "/Card/Info";

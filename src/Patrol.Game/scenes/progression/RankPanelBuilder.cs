@@ -22,6 +22,7 @@ public static class RankPanelBuilder
         exit.TargetGraphic = backdrop;
         exit.OnClick.AddListener(economy.RankPanelExit);
         panel.RankExitButton = exit;
+        UiKit.Modal(backdrop.GameObject, exit);
         panel.TapToContinueBtn = exit;
         panel.RankPanelObj = backdrop.GameObject;
 

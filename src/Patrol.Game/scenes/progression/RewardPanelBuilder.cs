@@ -23,7 +23,8 @@ public static class RewardPanelBuilder
         disc.RaycastTarget = false;
         giver.RewardImg = UiKit.Icon(disc.Transform, "Picture", DogPictures[0], UiKit.Center, Vector2.Zero, 220);
         giver.RewardImg.RaycastTarget = false;
-        UiKit.Button(card, "ContinueButton", "TAP TO CONTINUE", UiKit.BottomCenter, new Vector2(0, 40), new Vector2(460, 92), giver.PanelDisabler);
+        var close = UiKit.Button(card, "ContinueButton", "TAP TO CONTINUE", UiKit.BottomCenter, new Vector2(0, 40), new Vector2(460, 92), giver.PanelDisabler);
+        UiKit.Modal(backdrop.GameObject, close);
         giver.Panel = backdrop.GameObject;
         backdrop.GameObject.SetActive(false);
         return giver;

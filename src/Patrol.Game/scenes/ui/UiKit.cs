@@ -27,8 +27,29 @@ public static class UiKit
         return canvas;
     }
 
-    /// <summary>The scene's pointer handling; one per scene.</summary>
-    public static EventSystem CreateEventSystem() => new GameObject("EventSystem").AddComponent<EventSystem>();
+    /// <summary>The scene's pointer handling, with Esc for its panels; one per scene.</summary>
+    public static EventSystem CreateEventSystem()
+    {
+        var go = new GameObject("EventSystem");
+        go.AddComponent<EscapeKey>();
+        return go.AddComponent<EventSystem>();
+    }
+
+    /// <summary>
+    /// Marks <paramref name="panel"/> as taking the player's hands while shown (see <see cref="ModalPanel"/>);
+    /// Esc presses <paramref name="close"/> when one is given.
+    /// </summary>
+    public static ModalPanel Modal(GameObject panel, Button? close = null)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var modal = panel.GetComponent<ModalPanel>() ?? panel.AddComponent<ModalPanel>();
+        if (close is not null)
+        {
+            modal.CloseButton = close;
+        }
+
+        return modal;
+    }
 
     /// <summary>An empty node placed by an anchor point (both anchors equal) and a size.</summary>
     public static RectTransform Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
@@ -55,13 +76,14 @@ public static class UiKit
         return PanelLook(rt, color ?? UiPalette.Panel);
     }
 
-    /// <summary>A full-screen panel (with a dimmed backdrop) holding a centred card of the given size.</summary>
+    /// <summary>A full-screen panel (with a dimmed backdrop) holding a centred card of the given size; modal while shown.</summary>
     public static Image Backdrop(Transform parent, string name, Color? color = null)
     {
         var rt = Fill(parent, name);
         var img = rt.GameObject.AddComponent<Image>();
         img.Sprite = "Square";
         img.Color = color ?? UiPalette.Backdrop;
+        Modal(rt.GameObject);
         return img;
     }
 
