@@ -259,7 +259,7 @@ public static class SelfCheck
     {
         // Every cue and a few voice lines, rendered as the audio backend renders them.
         var clips = new List<(string Name, float Length)>();
-        foreach (var clip in Patrol.Game.SoundLibrary.AllCueClips())
+        foreach (var clip in Patrol.Game.Core.SoundLibrary.AllCueClips())
         {
             clips.Add((clip.Name, clip.Length));
         }
@@ -292,7 +292,7 @@ public static class SelfCheck
 
         foreach (var loop in (ReadOnlySpan<string>)["GameplayBG", "GameplaySoundEffect", "Dialogue"])
         {
-            var clip = Patrol.Game.SoundLibrary.Get(loop, 0f);
+            var clip = Patrol.Game.Core.SoundLibrary.Get(loop, 0f);
             var pcm = SoundSynth.ToPcm(SoundSynth.FitToLength(ClipRecipes.Render(new ClipKey(clip.Name, clip.Length)), clip.Length));
             var seam = Math.Abs(pcm[0] - pcm[^1]);
             var typical = 0L;

@@ -33,7 +33,7 @@ public static class SoundExport
         }
 
         var clips = new List<ClipKey>();
-        foreach (var clip in Patrol.Game.SoundLibrary.AllCueClips())
+        foreach (var clip in Patrol.Game.Core.SoundLibrary.AllCueClips())
         {
             clips.Add(new ClipKey(clip.Name, clip.Length));
         }

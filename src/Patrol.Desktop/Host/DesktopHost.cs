@@ -11,7 +11,9 @@ using Patrol.Desktop.Rendering;
 using Patrol.Desktop.Settings;
 using Patrol.Desktop.Text;
 using Patrol.Engine;
-using Patrol.Game;
+using Patrol.Game.Core;
+using Patrol.Game.Scenes;
+using Patrol.Game.Scenes.Ui;
 using Raylib_cs;
 using EColor = Patrol.Engine.Color;
 

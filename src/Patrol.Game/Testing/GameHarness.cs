@@ -1,5 +1,9 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Scenes;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Testing;
 

@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Scenes;
 
 namespace Patrol.Game.Testing;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Content.Progression;
 
 namespace Patrol.Game.Content;
 

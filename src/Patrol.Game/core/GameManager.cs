@@ -1,6 +1,8 @@
 using Patrol.Engine;
+using Patrol.Game.Player;
+using Patrol.Game.Progression;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>The gameplay scene's hub: the officer, the economy in use and the city's shared flags.</summary>
 public sealed class GameManager : Behaviour

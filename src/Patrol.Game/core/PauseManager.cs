@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>The pause panel's ways out of the city.</summary>
 public sealed class PauseManager : Behaviour

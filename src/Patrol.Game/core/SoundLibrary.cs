@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>
 /// The game's sound clips by name. Clips are named after their cue; the desktop synthesises each one to

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// A pedestrian's alcohol test as authored: two lines with their readings in percent, and which lines show

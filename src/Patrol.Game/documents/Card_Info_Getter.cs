@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// A pedestrian's ID card as authored. Which line is wrong is stated here, never worked out by comparing:

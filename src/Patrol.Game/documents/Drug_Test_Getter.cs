@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// A pedestrian's drug test as authored. Each label carries one "%" where the reading is put in.

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>What the search shows for one kind of item, and whether that kind is banned or doubtful.</summary>
 public sealed class ItemsInfo

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Guidance;
 
 /// <summary>
 /// The city's HUD: the officer's on-screen controls, the full-screen panels (0 interaction, 1 tool

@@ -2,8 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Guidance;
 
 /// <summary>
 /// The home screen: the home panel (0), settings (1) and the loading screen (2), the three settings

@@ -1,7 +1,7 @@
 using System.Collections;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// Where the enforcement decisions hand over to their staged scenes: the arrest with the police van, the

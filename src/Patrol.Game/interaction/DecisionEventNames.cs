@@ -1,6 +1,7 @@
 using System.Globalization;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The analytics names of a judged decision. The check is read from the decision's member name, in the

@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The person's gesture clips by name, for the dialogue lines that name one.</summary>
 public static class DialogueClips

@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The case sign over a subject's head: a coloured disc for the kind of decision the case needs and an

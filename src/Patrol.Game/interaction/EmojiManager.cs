@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The case emojis' pictures: one disc per decision kind and one icon per check.</summary>
 public sealed class EmojiManager : Behaviour

@@ -1,6 +1,8 @@
 using Patrol.Engine;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// Steps of a stop that belong to parts of the game still to come: the staged check scenes, the cameras,

@@ -1,7 +1,9 @@
 using System.Collections;
 using Patrol.Engine;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The decision buttons of the check menus: each guards its branch against a second decision, sets the

@@ -1,6 +1,11 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// Judging the decision taken against the subject's prepared case, and what a correct or a wrong one

@@ -1,6 +1,9 @@
 using Patrol.Engine;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// Ending a stop: the let-go buttons of the check menus, the end with judging (whatever the decision was)

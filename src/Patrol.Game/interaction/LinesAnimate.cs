@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>One spoken line with the person's gesture.</summary>
 public sealed class LinesAnimate

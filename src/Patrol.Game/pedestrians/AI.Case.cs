@@ -1,8 +1,11 @@
 using System.Collections;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>The case operations: resistance, the emoji's advertised decision, decision flags, the tutorial case.</summary>
 public partial class AI

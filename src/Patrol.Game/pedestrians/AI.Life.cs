@@ -1,7 +1,11 @@
 using System.Collections;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes.City;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The pedestrian's life in the city: its start-up (body, clips, walk, animation courses, case sign), the
@@ -167,7 +171,7 @@ public partial class AI
 
             if (AnimatorComponent is { } animator && animator)
             {
-                _AnimatorSetter = Patrol.Game.AnimatorSetter.For(animator, GameObject.Name + "Clips");
+                _AnimatorSetter = Patrol.Game.Pedestrians.AnimatorSetter.For(animator, GameObject.Name + "Clips");
             }
 
             AnimatorSetter();
@@ -642,7 +646,7 @@ public partial class AI
     {
         if (_AnimatorSetter is null && AnimatorComponent is { } animator && animator)
         {
-            _AnimatorSetter = Patrol.Game.AnimatorSetter.For(animator, GameObject.Name + "Clips");
+            _AnimatorSetter = Patrol.Game.Pedestrians.AnimatorSetter.For(animator, GameObject.Name + "Clips");
         }
 
         if (_AnimatorSetter is not { } setter)

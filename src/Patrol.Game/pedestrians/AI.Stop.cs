@@ -2,8 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Progression;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The pedestrian's side of a stop: turning to the officer who comes close, starting the stop

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The officer's cameras and the moves between them. In first person the main camera sits in the

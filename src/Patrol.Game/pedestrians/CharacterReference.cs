@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Attachment points on an instantiated character body, filled by the body's own component. Run time only:

@@ -1,7 +1,9 @@
 using System.Text.Json.Serialization;
 using Patrol.Engine;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// A pedestrian's case: who the person is, what each check will find, and which decisions count as correct.

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>A saved walking route: where on the path the walk starts, and the path itself.</summary>
 public sealed class NavPather

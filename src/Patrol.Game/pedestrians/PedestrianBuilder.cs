@@ -2,8 +2,11 @@ using System.Numerics;
 using System.Text.Json;
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Builds a pedestrian scene object from its authored case: the pedestrian component with its own copy

@@ -1,7 +1,7 @@
 using System.Collections;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Walks a nav-mesh agent along a route of waypoints, one waypoint at a time: it sends the agent to the

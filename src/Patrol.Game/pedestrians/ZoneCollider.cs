@@ -1,7 +1,9 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// On a zone barrier: the officer walking into it drops any touch in progress, hears the alert and is

@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>The badge screen: the badge held, the strip of badge levels with its XP bar, and the counters.</summary>
 public sealed class Badge_Info

@@ -1,4 +1,6 @@
-namespace Patrol.Game;
+using Patrol.Game.Pedestrians;
+
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// What the result panel needs to know about the judged stop: the subject, the decision taken and, for a

@@ -1,4 +1,6 @@
-namespace Patrol.Game;
+using Patrol.Game.Pedestrians;
+
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// Picks the result panel's title and explanation. A correct decision is explained by its own text; a

@@ -3,8 +3,13 @@ using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Scenes;
+using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// The economy component of a scene. This file holds the rank points: they are added after a judged

@@ -1,6 +1,4 @@
-using Patrol.Engine;
-
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// How one rank's badge looks: an emblem in the rank's metal colour on a navy disc, with up to three

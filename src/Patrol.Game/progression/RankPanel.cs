@@ -1,7 +1,8 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>The promotion and demotion panel with its strip of rank badges.</summary>
 public sealed class RankPanel

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Engine.UI;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The pop-ups of a check decided before: "decided correctly" with an OK, and "already decided" with an

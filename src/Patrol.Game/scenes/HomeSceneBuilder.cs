@@ -1,8 +1,14 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Scenes.City;
+using Patrol.Game.Scenes.Progression;
+using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The home screen: a small street diorama with the officer behind the menus, the home panel (Play,

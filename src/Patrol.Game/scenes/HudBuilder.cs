@@ -1,8 +1,12 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The city's HUD: crosshair, clock, sprint bar, pause and interaction buttons, and the full-screen

@@ -1,9 +1,17 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
-using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Documents;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Documents;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The stop's interface and managers: the menu card with one panel per menu (under the HUD's interaction

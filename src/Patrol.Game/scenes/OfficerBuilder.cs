@@ -1,7 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes.City;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>The officer in first person: a capsule body that collides, a camera at eye height, mouse look.</summary>
 public static class OfficerBuilder

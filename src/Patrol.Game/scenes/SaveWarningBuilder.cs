@@ -1,8 +1,9 @@
 using System.Numerics;
-using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The "progress can't be saved" banner of a screen: its own canvas above the screen's panels, a slim

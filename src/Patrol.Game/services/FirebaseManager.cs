@@ -1,7 +1,8 @@
 using System.Collections;
 using Patrol.Engine;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Services;
 
 /// <summary>
 /// Sends the game's analytics events by name. It lives for the whole run (one copy survives scene loads)

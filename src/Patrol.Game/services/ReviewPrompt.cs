@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Services;
 
 /// <summary>
 /// The store's "rate the game" prompt. The prompt itself is not built yet: a request is counted and

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Cameras;
 

@@ -1,4 +1,5 @@
 using Patrol.Game.Content;
+using Patrol.Game.Scenes;
 
 namespace Patrol.Game.Tests.Content;
 

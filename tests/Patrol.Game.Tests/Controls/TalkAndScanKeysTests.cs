@@ -1,4 +1,8 @@
 using Patrol.Engine.UI;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes.Documents;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Documents;
 

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Documents;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Documents;

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.Documents;
+using Patrol.Game.Scenes.Ui;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Documents;

@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Interaction;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Interaction;

@@ -1,3 +1,11 @@
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Progression;
+using Patrol.Game.Services;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Judging;

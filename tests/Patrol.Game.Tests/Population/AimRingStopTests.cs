@@ -1,6 +1,11 @@
 using System.Numerics;
-using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Population;

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes;
+using Patrol.Game.Scenes.City;
 
 namespace Patrol.Game.Tests.Population;
 

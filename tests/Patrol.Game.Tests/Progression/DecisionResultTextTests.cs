@@ -1,4 +1,9 @@
 using Patrol.Game.Content;
+using Patrol.Game.Content.Progression;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
 
 namespace Patrol.Game.Tests.Progression;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Walker;
 

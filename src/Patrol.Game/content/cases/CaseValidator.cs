@@ -1,4 +1,7 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Documents;
+using Patrol.Game.Pedestrians;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// Checks pedestrian cases the way a careful designer would read them: the person matches the character,

@@ -1,8 +1,15 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.City;
+using Patrol.Game.Scenes.Progression;
+using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Services;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// The developer scene "interaction": the street block, the officer, the HUD and three pedestrians from

@@ -1,6 +1,8 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Services;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// The developer scene "patrol": the game's city exactly as Play opens it, with the autopilot playing one

@@ -3,7 +3,7 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// The developer scene ("sandbox"), built from engine types only: a sunlit street grid with a few dozen

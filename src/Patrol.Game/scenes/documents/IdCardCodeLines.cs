@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Documents;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Documents;
 
 /// <summary>
 /// The printed extras that make the card read like a real document: its number in the header and the

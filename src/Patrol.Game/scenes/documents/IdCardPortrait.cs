@@ -1,8 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Documents;
 
 /// <summary>
 /// The photo on an ID card: a head-and-shoulders picture of the holder's own body, drawn from the body's

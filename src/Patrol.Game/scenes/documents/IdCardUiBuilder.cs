@@ -1,8 +1,11 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Documents;
 
 /// <summary>
 /// The ID card check's panel on the HUD: the big card (photo, printed lines, signature, code lines) with

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>Makes a rank badge from primitives: navy disc, metal ring, emblem and three chevron stripes.</summary>
 public static class BadgeViewBuilder

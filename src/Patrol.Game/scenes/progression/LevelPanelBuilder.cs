@@ -1,8 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>
 /// The HUD's top-left corner: the badge held inside its level ring (the level bar), the badge name, the

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Engine.UI;
+using Patrol.Game.Guidance;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>
 /// The home screen's economy: its own economy component with the helper that holds the home records, the

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Guidance;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>
 /// The rank and level parts of the city's HUD: the level panel in the top-left corner (with its wide-screen

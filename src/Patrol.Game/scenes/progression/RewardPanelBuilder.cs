@@ -1,8 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Engine.UI;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>The reward panel: a big picture of the dog or vehicle just obtained and tap to continue.</summary>
 public static class RewardPanelBuilder

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Guidance;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Ui;
 
 /// <summary>
 /// Builds the game's interface pieces with one look: canvases, rounded panels, buttons with labels,

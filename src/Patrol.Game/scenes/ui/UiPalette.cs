@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Ui;
 
 /// <summary>The interface colours: navy panels, light blue buttons, and the fixed meaning colours.</summary>
 public static class UiPalette

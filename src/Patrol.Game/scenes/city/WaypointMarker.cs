@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>One waypoint of the pedestrians' route: "Waypoint n" with the indices of its neighbours.</summary>
 public sealed class WaypointMarker : Component

@@ -1,7 +1,7 @@
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.City;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// On the city's root: the layout it was built from and the scene objects the rest of the game hooks into

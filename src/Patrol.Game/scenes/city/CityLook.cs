@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>The city's daylight: a high warm sun, a clear sky, soft fill and haze that ends at the far clip.</summary>
 public static class CityLook

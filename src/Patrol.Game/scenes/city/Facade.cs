@@ -1,8 +1,8 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.City;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// One wall of a building, for dressing it: where it is, how wide, which way is out, and the frame a

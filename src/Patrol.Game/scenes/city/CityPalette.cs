@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>The colours of streets and street furniture, shared by every street builder so the city stays one look.</summary>
 public static class CityPalette

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.City;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// The ground of the city: land, asphalt, block slabs with kerbs, lawns and squares, paths, road markings,

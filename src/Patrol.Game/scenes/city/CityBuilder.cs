@@ -1,8 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.City;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// Builds the whole city from its layout: ground and streets, blocks with their buildings and props

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>Builds the city's pieces from primitive shapes: boxes, cylinders and spheres with a colour.</summary>
 public static class WorldKit

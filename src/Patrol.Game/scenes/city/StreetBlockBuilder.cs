@@ -1,7 +1,8 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// A first street block: a crossroads with sidewalks, kerbs, markings and crossings, buildings of

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// Collects flat-shaded faces with vertex colours into a <see cref="Mesh"/>. Faces are given with their

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// The wall that keeps the officer out of a zone until it is unlocked. Barrier for zone i is entry i - 1 of

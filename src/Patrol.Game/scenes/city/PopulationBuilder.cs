@@ -1,8 +1,13 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Content.City;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Progression;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// Peoples the city from the case catalogue: the walking cases on the route (six of them around the

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.City;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// A kerbside bay: the object stands where the car's centre goes and faces the way the car parks. Its

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.City;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// Street furniture built from primitives. Each prop is a group at its place on the ground, turned to its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// The plates a parking sign can show, one per parked-car case, on a post whose front (local +Z) faces the

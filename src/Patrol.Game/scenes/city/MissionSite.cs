@@ -1,7 +1,7 @@
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.City;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// Where a live mission happens. The object stands at the site's centre (where the guide marker points)
