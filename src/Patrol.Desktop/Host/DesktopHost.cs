@@ -13,7 +13,7 @@ using Patrol.Desktop.Text;
 using Patrol.Engine;
 using Patrol.Game.Core;
 using Patrol.Game.Scenes;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 using Raylib_cs;
 using EColor = Patrol.Engine.Color;
 

@@ -7,7 +7,6 @@ using Patrol.Game.Guidance;
 using Patrol.Game.Interaction;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
-using Patrol.Game.Scenes.Documents;
 using Patrol.Game.Services;
 
 namespace Patrol.Game.Documents;

@@ -3,8 +3,8 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Core;
-using Patrol.Game.Scenes.Ui;
 using Patrol.Game.Services;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Guidance;
 

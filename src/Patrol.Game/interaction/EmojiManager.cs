@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Interaction;
 

@@ -3,7 +3,6 @@ using Patrol.Engine;
 using Patrol.Game.Core;
 using Patrol.Game.Interaction;
 using Patrol.Game.Player;
-using Patrol.Game.Scenes.City;
 
 namespace Patrol.Game.Pedestrians;
 

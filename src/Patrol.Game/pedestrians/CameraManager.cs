@@ -4,7 +4,6 @@ using Patrol.Engine;
 using Patrol.Game.Guidance;
 using Patrol.Game.Interaction;
 using Patrol.Game.Player;
-using Patrol.Game.Scenes;
 
 namespace Patrol.Game.Pedestrians;
 
@@ -65,7 +64,7 @@ public sealed class CameraManager : Behaviour
     private readonly Action _defaultViewReached;
 
     // The talk view's starting pose on the officer, where the glide back ends wherever he stands by then.
-    private Vector3 _defaultLocalPos = new(0f, OfficerBuilder.EyeHeight, 0f);
+    private Vector3 _defaultLocalPos = new(0f, OfficerBody.EyeHeight, 0f);
     private Vector3 _defaultLocalRot;
     private readonly Action _backOnTalkCamera;
 

@@ -3,11 +3,11 @@ using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content;
 using Patrol.Game.Core;
 using Patrol.Game.Guidance;
-using Patrol.Game.Scenes;
-using Patrol.Game.Scenes.Ui;
 using Patrol.Game.Services;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Progression;
 

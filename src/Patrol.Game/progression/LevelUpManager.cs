@@ -1,8 +1,8 @@
 using System.Globalization;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content;
 using Patrol.Game.Core;
-using Patrol.Game.Scenes;
 
 namespace Patrol.Game.Progression;
 

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Progression;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Guidance;
 using Patrol.Game.Interaction;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes;
 

@@ -7,7 +7,7 @@ using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
 using Patrol.Game.Scenes.City;
 using Patrol.Game.Scenes.Progression;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Scenes;

@@ -5,8 +5,8 @@ using Patrol.Game.Core;
 using Patrol.Game.Guidance;
 using Patrol.Game.Scenes.City;
 using Patrol.Game.Scenes.Progression;
-using Patrol.Game.Scenes.Ui;
 using Patrol.Game.Services;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes;
 

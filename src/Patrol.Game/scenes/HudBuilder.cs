@@ -4,7 +4,7 @@ using Patrol.Engine.UI;
 using Patrol.Game.Core;
 using Patrol.Game.Guidance;
 using Patrol.Game.Player;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes;
 

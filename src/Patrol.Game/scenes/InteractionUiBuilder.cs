@@ -9,7 +9,7 @@ using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
 using Patrol.Game.Progression;
 using Patrol.Game.Scenes.Documents;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes;
 

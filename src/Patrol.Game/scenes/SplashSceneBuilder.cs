@@ -2,7 +2,7 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Core;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes;
 

@@ -76,7 +76,7 @@ public sealed class CameraStage : IDisposable
         {
             var forward = Vector3.Normalize(OfficerAt - PedestrianAt);
             var spot = PedestrianAt + (forward * 1.25f);
-            return spot with { Y = OfficerAt.Y + OfficerBuilder.EyeHeight };
+            return spot with { Y = OfficerAt.Y + OfficerBody.EyeHeight };
         }
     }
 

@@ -1,6 +1,6 @@
 using Patrol.Engine;
+using Patrol.Game.Content;
 using Patrol.Game.Core;
-using Patrol.Game.Scenes;
 using Patrol.Game.Scenes.City;
 using Patrol.Game.Testing;
 

@@ -1,5 +1,4 @@
 using Patrol.Game.Content;
-using Patrol.Game.Scenes;
 
 namespace Patrol.Game.Tests.Content;
 

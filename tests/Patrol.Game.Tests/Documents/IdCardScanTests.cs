@@ -6,8 +6,8 @@ using Patrol.Game.Documents;
 using Patrol.Game.Interaction;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Scenes.Documents;
-using Patrol.Game.Scenes.Ui;
 using Patrol.Game.Testing;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Tests.Documents;
 

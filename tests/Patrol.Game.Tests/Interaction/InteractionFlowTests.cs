@@ -4,8 +4,8 @@ using Patrol.Game.Core;
 using Patrol.Game.Interaction;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
-using Patrol.Game.Scenes.Ui;
 using Patrol.Game.Testing;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Tests.Interaction;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content;
 using Patrol.Game.Core;
 using Patrol.Game.Interaction;
 using Patrol.Game.Pedestrians;
-using Patrol.Game.Scenes;
 using Patrol.Game.Scenes.Dev;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Documents;

@@ -5,7 +5,6 @@ using Patrol.Game.Guidance;
 using Patrol.Game.Interaction;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
-using Patrol.Game.Scenes;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Population;
@@ -160,7 +159,7 @@ public sealed class AimRingStopTests
             // The officer stays put and looks up and away, so the ring stops nobody.
             officer.Look!.SetAngles(officer.Look.Yaw + 100f, -30f);
             var from = npc.Transform.Position;
-            var reach = OfficerBuilder.BodyRadius + npc.agent!.Radius;
+            var reach = OfficerBody.BodyRadius + npc.agent!.Radius;
             var closest = float.MaxValue;
             for (var f = 0; f < 20 * 60; f++)
             {

@@ -1,8 +1,8 @@
 using Patrol.Engine.UI;
+using Patrol.Game.Content;
 using Patrol.Game.Core;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
-using Patrol.Game.Scenes;
 using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
 

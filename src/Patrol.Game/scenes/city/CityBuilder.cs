@@ -1,6 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content.City;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
 
 namespace Patrol.Game.Scenes.City;

@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Content.City;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Scenes.City;
 

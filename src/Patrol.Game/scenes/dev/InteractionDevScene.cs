@@ -1,13 +1,14 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Content;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Core;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
 using Patrol.Game.Scenes.City;
 using Patrol.Game.Scenes.Progression;
-using Patrol.Game.Scenes.Ui;
 using Patrol.Game.Services;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes.Dev;
 

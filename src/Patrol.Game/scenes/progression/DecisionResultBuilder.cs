@@ -2,7 +2,7 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Progression;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes.Progression;
 

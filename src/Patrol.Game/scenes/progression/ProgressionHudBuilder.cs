@@ -3,7 +3,7 @@ using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Guidance;
 using Patrol.Game.Progression;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes.Progression;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Progression;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes.Progression;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game.Scenes.Documents;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// A handwritten-looking signature drawn from the holder's name: the first initial and the surname as one

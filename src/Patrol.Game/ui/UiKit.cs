@@ -3,7 +3,7 @@ using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Guidance;
 
-namespace Patrol.Game.Scenes.Ui;
+namespace Patrol.Game.Ui;
 
 /// <summary>
 /// Builds the game's interface pieces with one look: canvases, rounded panels, buttons with labels,

@@ -2,9 +2,9 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Pedestrians;
-using Patrol.Game.Scenes.Ui;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game.Scenes.Documents;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// The photo on an ID card: a head-and-shoulders picture of the holder's own body, drawn from the body's

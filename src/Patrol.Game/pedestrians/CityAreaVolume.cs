@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game.Scenes.City;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Sits on the parent of an area trigger (layer "AreaCollider"): a pedestrian walking into the trigger

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game.Scenes.Ui;
+namespace Patrol.Game.Ui;
 
 /// <summary>The interface colours: navy panels, light blue buttons, and the fixed meaning colours.</summary>
 public static class UiPalette

@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Text;
 using Patrol.Engine;
 using Patrol.Engine.UI;
-using Patrol.Game.Documents;
 
-namespace Patrol.Game.Scenes.Documents;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// The printed extras that make the card read like a real document: its number in the header and the

@@ -1,10 +1,9 @@
 using Patrol.Engine;
-using Patrol.Game.Content;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.City;
 using Patrol.Game.Content.Progression;
 
-namespace Patrol.Game.Scenes;
+namespace Patrol.Game.Content;
 
 /// <summary>The content of the running game, loaded and checked once at start.</summary>
 public sealed class GameContent
