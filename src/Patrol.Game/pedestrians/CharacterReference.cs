@@ -34,7 +34,7 @@ public sealed class CharacterReference
     [JsonIgnore]
     public GameObject? Prop { get; set; }
 
-    // The body's skeleton description for the pedestrian's animator; set by the scene builder.
+    /// <summary>The root of the body's joints, which the pedestrian's animator moves.</summary>
     [JsonIgnore]
-    public object? _Avatar { get; set; }
+    public Transform? _Avatar { get; set; }
 }
