@@ -18,9 +18,9 @@ public static class DecisionPopupBuilder
     public static void Build(Transform canvas, UIManager hud)
     {
         ArgumentNullException.ThrowIfNull(hud);
-        hud.DecisionTakenAlreadyCorrectObj = Popup(canvas, hud, AlreadyCorrectName, "Check", UiPalette.Good, "ALREADY DECIDED",
+        hud.DecisionTakenAlreadyCorrectObj = Popup(canvas, hud, AlreadyCorrectName, SpriteNames.Check, UiPalette.Good, "ALREADY DECIDED",
             "You already took the right decision in this check.", redo: false);
-        hud.DecisionTakenAlreadyObj = Popup(canvas, hud, AlreadyName, "Lock", UiPalette.Expired, "ALREADY DECIDED",
+        hud.DecisionTakenAlreadyObj = Popup(canvas, hud, AlreadyName, SpriteNames.Lock, UiPalette.Expired, "ALREADY DECIDED",
             "You already decided in this check. Watch an ad to decide again.", redo: true);
     }
 
@@ -28,7 +28,7 @@ public static class DecisionPopupBuilder
     {
         var backdrop = UiKit.Backdrop(canvas, name);
         var card = UiKit.Panel(backdrop.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(820, 460));
-        var disc = UiKit.Icon(card.Transform, "Disc", "Circle", UiKit.TopCenter, new Vector2(0, -24), 110, accent);
+        var disc = UiKit.Icon(card.Transform, "Disc", SpriteNames.Circle, UiKit.TopCenter, new Vector2(0, -24), 110, accent);
         UiKit.Icon(disc.Transform, "Icon", icon, UiKit.Center, Vector2.Zero, 60, Color.White).RaycastTarget = false;
         UiKit.TextAt(card.Transform, "Title", title, 44, UiKit.TopCenter, new Vector2(0, -152), new Vector2(760, 56), color: accent, bold: true);
         var text = UiKit.TextAt(card.Transform, "Message", message, 30, UiKit.Center, new Vector2(0, -10), new Vector2(720, 110));
@@ -40,7 +40,7 @@ public static class DecisionPopupBuilder
         if (redo)
         {
             UiKit.Button(card.Transform, "RedoButton", "REDO", UiKit.BottomCenter, new Vector2(190, 44), new Vector2(320, 92),
-                static () => InteractionManager.Instance?.RedoDecision(), icon: "Ad");
+                static () => InteractionManager.Instance?.RedoDecision(), icon: SpriteNames.Ad);
         }
 
         backdrop.GameObject.SetActive(false);

@@ -126,19 +126,19 @@ public static class HomeSceneBuilder
     {
         var panel = UiKit.Fill(canvas, "HomePanel");
         var side = UiKit.Panel(panel, "Menu", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(620, MenuHeight), pivot: new Vector2(0f, 0.5f));
-        UiKit.Icon(side.Transform, "Badge", "Badge", UiKit.TopCenter, new Vector2(0, -140), 120, UiPalette.Primary);
+        UiKit.Icon(side.Transform, "Badge", SpriteNames.Badge, UiKit.TopCenter, new Vector2(0, -140), 120, UiPalette.Primary);
         UiKit.TextAt(side.Transform, "Title", "CITY PATROL", 72, UiKit.TopCenter, new Vector2(0, -260), new Vector2(580, 90), bold: true);
         UiKit.TextAt(side.Transform, "Subtitle", "Keep the streets safe, one stop at a time.", 28, UiKit.TopCenter, new Vector2(0, -330), new Vector2(560, 50), color: UiPalette.TextMuted);
         UiKit.Button(side.Transform, "PlayButton", "PLAY", UiKit.Center, new Vector2(0, -60), new Vector2(460, 110), home.PlayButton, fontSize: 52);
         UiKit.Button(side.Transform, "SettingsButton", "SETTINGS", UiKit.Center, new Vector2(0, -190), new Vector2(460, 84), home.SettingButton,
-            color: UiPalette.Secondary, fontSize: 38, icon: "Settings");
+            color: UiPalette.Secondary, fontSize: 38, icon: SpriteNames.Settings);
         UiKit.Button(side.Transform, "QuitButton", "QUIT", UiKit.Center, new Vector2(0, -390), new Vector2(460, 84), home.QuitButton,
-            color: UiPalette.Secondary, fontSize: 38, icon: "Cross");
+            color: UiPalette.Secondary, fontSize: 38, icon: SpriteNames.Cross);
 
         var strip = UiKit.Panel(panel, "CashGems", UiKit.TopRight, new Vector2(-40, -40), new Vector2(520, 84), pivot: UiKit.TopRight);
-        UiKit.Icon(strip.Transform, "CashIcon", "Coin", new Vector2(0f, 0.5f), new Vector2(50, 0), 56);
+        UiKit.Icon(strip.Transform, "CashIcon", SpriteNames.Coin, new Vector2(0f, 0.5f), new Vector2(50, 0), 56);
         home.GemsCash.CashText = UiKit.TextAt(strip.Transform, "Cash", "0", 36, new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(170, 60), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Icon(strip.Transform, "GemIcon", "Gem", new Vector2(0.5f, 0.5f), new Vector2(50, 0), 56);
+        UiKit.Icon(strip.Transform, "GemIcon", SpriteNames.Gem, new Vector2(0.5f, 0.5f), new Vector2(50, 0), 56);
         home.GemsCash.GemText = UiKit.TextAt(strip.Transform, "Gems", "0", 36, new Vector2(0.5f, 0.5f), new Vector2(170, 0), new Vector2(170, 60), TextAnchor.MiddleLeft, bold: true);
         home.PanelGemsCashParent = strip.GameObject;
         return panel.GameObject;
@@ -148,7 +148,7 @@ public static class HomeSceneBuilder
     {
         var panel = UiKit.Fill(canvas, "SettingsPanel");
         panel.GameObject.AddComponent<Image>().Color = UiPalette.Backdrop;
-        panel.GameObject.GetComponent<Image>()!.Sprite = "Square";
+        panel.GameObject.GetComponent<Image>()!.Sprite = SpriteNames.Square;
         var card = UiKit.Panel(panel, "Card", UiKit.Center, Vector2.Zero, new Vector2(900, 720));
         UiKit.TextAt(card.Transform, "Title", "SETTINGS", 56, UiKit.TopCenter, new Vector2(0, -70), new Vector2(800, 80), bold: true);
         string[] labels = ["Music", "Sound effects", "Running"];
@@ -173,7 +173,7 @@ public static class HomeSceneBuilder
         var track = button.GetComponent<Image>()!;
         var knob = UiKit.Node(button.Transform, "Handle", UiKit.Center, new Vector2(100, 0), new Vector2(64, 64));
         var knobImage = knob.GameObject.AddComponent<Image>();
-        knobImage.Sprite = "Circle";
+        knobImage.Sprite = SpriteNames.Circle;
         knobImage.RaycastTarget = false;
         var on = UiKit.TextAt(button.Transform, "On_Text", "ON", 30, UiKit.Center, new Vector2(-50, 0), new Vector2(120, 60), bold: true);
         var off = UiKit.TextAt(button.Transform, "Off_Text", "OFF", 30, UiKit.Center, new Vector2(50, 0), new Vector2(120, 60), bold: true);
@@ -184,9 +184,9 @@ public static class HomeSceneBuilder
     {
         var panel = UiKit.Fill(canvas, "LoadingPanel");
         var bg = panel.GameObject.AddComponent<Image>();
-        bg.Sprite = "Square";
+        bg.Sprite = SpriteNames.Square;
         bg.Color = UiPalette.PanelSolid;
-        UiKit.Icon(panel, "Badge", "Badge", UiKit.Center, new Vector2(0, 160), 160, UiPalette.Primary);
+        UiKit.Icon(panel, "Badge", SpriteNames.Badge, UiKit.Center, new Vector2(0, 160), 160, UiPalette.Primary);
         UiKit.TextAt(panel, "Title", "CITY PATROL", 64, UiKit.Center, new Vector2(0, 20), new Vector2(1000, 90), bold: true);
         home.LoadingText = UiKit.TextAt(panel, "LoadingText", "Loading.", 40, UiKit.BottomCenter, new Vector2(0, 240), new Vector2(600, 60));
         home.LoadingFillBar = UiKit.Bar(panel, "LoadingBar", UiKit.BottomCenter, new Vector2(0, 170), new Vector2(900, 36), UiPalette.Primary);

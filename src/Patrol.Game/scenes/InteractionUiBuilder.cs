@@ -30,8 +30,8 @@ public static class InteractionUiBuilder
     private const float ColumnX = 200f;
     private static readonly float[] RowY = [95f, -35f, -165f];
 
-    private static readonly SpritePicture DecisionNormal = new("Panel", UiPalette.Secondary);
-    private static readonly SpritePicture DecisionHighlighted = new("Panel", HighlightButton);
+    private static readonly SpritePicture DecisionNormal = new(SpriteNames.Panel, UiPalette.Secondary);
+    private static readonly SpritePicture DecisionHighlighted = new(SpriteNames.Panel, HighlightButton);
 
     public static InteractionManager Build(UIManager hud, FirstPersonController player, CaseCatalogue? cases)
     {
@@ -93,12 +93,12 @@ public static class InteractionUiBuilder
     private static void MainMenu(InteractionManager im)
     {
         var panel = Panel(im, InteractionMenu.MainMenu, "Choose a check", back: null);
-        im.MainMenuButtons.Add(Check(panel, "AskIDButton", "ASK FOR ID", ButtonsHolders.UpperLeft, im.ShowAskingID, "IDCard"));
-        im.MainMenuButtons.Add(Check(panel, "SearchButton", "SEARCH", ButtonsHolders.UpperRight, () => im.ShowSearch(false), "Hand"));
-        im.MainMenuButtons.Add(Check(panel, "TestsButton", "ALCOHOL / DRUGS", ButtonsHolders.MidLeft, im.ShowANDTest, "Bottle"));
+        im.MainMenuButtons.Add(Check(panel, "AskIDButton", "ASK FOR ID", ButtonsHolders.UpperLeft, im.ShowAskingID, SpriteNames.IDCard));
+        im.MainMenuButtons.Add(Check(panel, "SearchButton", "SEARCH", ButtonsHolders.UpperRight, () => im.ShowSearch(false), SpriteNames.Hand));
+        im.MainMenuButtons.Add(Check(panel, "TestsButton", "ALCOHOL / DRUGS", ButtonsHolders.MidLeft, im.ShowANDTest, SpriteNames.Bottle));
         im.MainMenuButtons.Add(Check(panel, "DetectorButton", "METAL DETECTOR", ButtonsHolders.MidRight, () => im.ShowSearch(true)));
         im.MainMenuButtons.Add(null);
-        var letGo = Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.BottomRight, im.LetGoMainMenu, "ArrowRight");
+        var letGo = Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.BottomRight, im.LetGoMainMenu, SpriteNames.ArrowRight);
         im.MainMenuButtons.Add(letGo);
         Highlightable(im, DecisionTypeEnumNPC.LetGo, letGo);
     }
@@ -110,7 +110,7 @@ public static class InteractionUiBuilder
             im.Back();
             im.AskID_Resetter();
         });
-        Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.UpperLeft, im.Letgo_AskID, "ArrowRight");
+        Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.UpperLeft, im.Letgo_AskID, SpriteNames.ArrowRight);
         Highlightable(im, DecisionTypeEnumNPC.VerballyWarn_ID,
             Decision(panel, "VerbalWarningButton", "VERBAL WARNING", ButtonsHolders.UpperRight, () => im.ShowVerbalWarning(0)));
         var issue = Decision(panel, "IssueViolationButton", "ISSUE VIOLATION", ButtonsHolders.MidLeft, im.ShowAskingID_Issue);
@@ -120,7 +120,7 @@ public static class InteractionUiBuilder
         }
 
         Highlightable(im, DecisionTypeEnumNPC.Arrest_ID,
-            Decision(panel, "ArrestButton", "ARREST", ButtonsHolders.MidRight, () => im.ShowArrest(0), "Handcuffs"));
+            Decision(panel, "ArrestButton", "ARREST", ButtonsHolders.MidRight, () => im.ShowArrest(0), SpriteNames.Handcuffs));
 
         var options = Panel(im, InteractionMenu.AskingID_Issue, "The card expired…", im.Back);
         Options(options, im._ButtonsColorIssueID, im.Issue_Ticket_AskingID);
@@ -133,13 +133,13 @@ public static class InteractionUiBuilder
             im.Back();
             im.Search_Resetter();
         });
-        Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.UpperLeft, im.Letgo_Search, "ArrowRight");
+        Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.UpperLeft, im.Letgo_Search, SpriteNames.ArrowRight);
         Highlightable(im, DecisionTypeEnumNPC.VerballyWarn_Search,
             Decision(panel, "VerbalWarningButton", "VERBAL WARNING", ButtonsHolders.UpperRight, () => im.ShowVerbalWarning(1)));
         Highlightable(im, DecisionTypeEnumNPC.IssueViolation_Search,
             Decision(panel, "IssueViolationButton", "ISSUE VIOLATION", ButtonsHolders.MidLeft, im.ShowSearch_Issue));
         Highlightable(im, DecisionTypeEnumNPC.Arrest_Search,
-            Decision(panel, "ArrestButton", "ARREST", ButtonsHolders.MidRight, () => im.ShowArrest(1), "Handcuffs"));
+            Decision(panel, "ArrestButton", "ARREST", ButtonsHolders.MidRight, () => im.ShowArrest(1), SpriteNames.Handcuffs));
 
         var options = Panel(im, InteractionMenu.Search_Issue, "The permit expired…", im.Back);
         Options(options, im._ButtonsColorIssueLicense, im.Issue_Ticket_Search);
@@ -148,8 +148,8 @@ public static class InteractionUiBuilder
     private static void TestMenus(InteractionManager im)
     {
         var choice = Panel(im, InteractionMenu.ANDTest, "Which test?", im.Back);
-        Check(choice, "AlcoholTestButton", "ALCOHOL TEST", ButtonsHolders.UpperLeft, im.ShowAlcoholTest, "Bottle");
-        Check(choice, "DrugTestButton", "DRUG TEST", ButtonsHolders.UpperRight, im.ShowDrugTest, "Pill");
+        Check(choice, "AlcoholTestButton", "ALCOHOL TEST", ButtonsHolders.UpperLeft, im.ShowAlcoholTest, SpriteNames.Bottle);
+        Check(choice, "DrugTestButton", "DRUG TEST", ButtonsHolders.UpperRight, im.ShowDrugTest, SpriteNames.Pill);
 
         TestResults(im, InteractionMenu.DrugTest_Issue, "Drug test result", 3, im.Letgo_Drug, im.DrugsCall911,
             DecisionTypeEnumNPC.VerballyWarn_Drugs, DecisionTypeEnumNPC.Arrest_Drugs, DecisionTypeEnumNPC.Call911_Drugs);
@@ -165,9 +165,9 @@ public static class InteractionUiBuilder
             im.Back();
             im.AND_Resetter();
         });
-        Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.UpperLeft, letGo, "ArrowRight");
+        Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.UpperLeft, letGo, SpriteNames.ArrowRight);
         Highlightable(im, warn, Decision(panel, "VerbalWarningButton", "VERBAL WARNING", ButtonsHolders.UpperRight, () => im.ShowVerbalWarning(branch)));
-        Highlightable(im, arrest, Decision(panel, "ArrestButton", "ARREST", ButtonsHolders.MidLeft, () => im.ShowArrest(branch), "Handcuffs"));
+        Highlightable(im, arrest, Decision(panel, "ArrestButton", "ARREST", ButtonsHolders.MidLeft, () => im.ShowArrest(branch), SpriteNames.Handcuffs));
         Highlightable(im, emergency, Decision(panel, "Call911Button", "CALL 911", ButtonsHolders.MidRight, call911));
     }
 
@@ -187,9 +187,9 @@ public static class InteractionUiBuilder
     private static void CarMenus(InteractionManager im)
     {
         var main = Panel(im, InteractionMenu.CarMainMenu, "Parked car", back: null);
-        im.CarMenuButtons.Add(Check(main, "ParkingTicketButton", "PARKING TICKET", ButtonsHolders.UpperLeft, im.ShowParkingTicket_Issue, "Parking"));
-        im.CarMenuButtons.Add(Check(main, "TowButton", "TOW CAR", ButtonsHolders.UpperRight, im.TowCarMenu, "Car"));
-        im.CarMenuButtons.Add(Decision(main, LetGoButtonName, "LET GO", ButtonsHolders.BottomRight, im.LetGo_Car, "ArrowRight"));
+        im.CarMenuButtons.Add(Check(main, "ParkingTicketButton", "PARKING TICKET", ButtonsHolders.UpperLeft, im.ShowParkingTicket_Issue, SpriteNames.Parking));
+        im.CarMenuButtons.Add(Check(main, "TowButton", "TOW CAR", ButtonsHolders.UpperRight, im.TowCarMenu, SpriteNames.Car));
+        im.CarMenuButtons.Add(Decision(main, LetGoButtonName, "LET GO", ButtonsHolders.BottomRight, im.LetGo_Car, SpriteNames.ArrowRight));
 
         // Car decision buttons are light, so their highlight (an orange image colour) shows on them.
         var tickets = Panel(im, InteractionMenu.ParkingTicket_Issue, "Parking violation", im.Back);
@@ -212,13 +212,13 @@ public static class InteractionUiBuilder
         UiKit.Modal(panel.GameObject);
 
         var officer = UiKit.Panel(panel.Transform, "Officer_Talking", UiKit.TopLeft, new Vector2(28, -20), new Vector2(290, 58), UiPalette.Primary, UiKit.TopLeft);
-        UiKit.Icon(officer.Transform, "Icon", "Badge", new Vector2(0f, 0.5f), new Vector2(18, 0), 40).RaycastTarget = false;
+        UiKit.Icon(officer.Transform, "Icon", SpriteNames.Badge, new Vector2(0f, 0.5f), new Vector2(18, 0), 40).RaycastTarget = false;
         var officerName = UiKit.TextAt(officer.Transform, "Name", "OFFICER", 28, new Vector2(0f, 0.5f), new Vector2(76, 0), new Vector2(200, 50), bold: true);
         officerName.Alignment = TextAnchor.MiddleLeft;
         dm.Officer_Talking = officer.GameObject;
 
         var person = UiKit.Panel(panel.Transform, "Pedestrian_Talking", UiKit.TopLeft, new Vector2(28, -20), new Vector2(290, 58), UiPalette.Secondary, UiKit.TopLeft);
-        var portrait = UiKit.Icon(person.Transform, "Portrait", "Circle", new Vector2(0f, 0.5f), new Vector2(16, 0), 42, UiPalette.TextMuted);
+        var portrait = UiKit.Icon(person.Transform, "Portrait", SpriteNames.Circle, new Vector2(0f, 0.5f), new Vector2(16, 0), 42, UiPalette.TextMuted);
         portrait.RaycastTarget = false;
         dm.PedestrianInitial = UiKit.TextAt(portrait.Transform, "Initial", "", 26, UiKit.Center, Vector2.Zero, new Vector2(42, 42),
             color: UiPalette.PanelSolid, bold: true);
@@ -233,7 +233,7 @@ public static class InteractionUiBuilder
         dm.Dialogue_Text = text;
 
         var next = UiKit.Button(panel.Transform, "NextButton", "NEXT", UiKit.BottomRight, new Vector2(-28, 28), new Vector2(230, 84), dm.DialogueDisplayer,
-            fontSize: 34, icon: "ArrowRight");
+            fontSize: 34, icon: SpriteNames.ArrowRight);
         next.Interactable = false;
         dm.NextButton = next;
 
@@ -258,7 +258,7 @@ public static class InteractionUiBuilder
         UiKit.TextAt(panel, "Title", title, 40, UiKit.TopCenter, new Vector2(0, -62), new Vector2(620, 60), bold: true);
         if (back is not null)
         {
-            UiKit.IconButton(panel, InteractionManager.BackButtonName, "ArrowLeft", UiKit.TopLeft, new Vector2(66, -62), 76, back, UiPalette.Secondary);
+            UiKit.IconButton(panel, InteractionManager.BackButtonName, SpriteNames.ArrowLeft, UiKit.TopLeft, new Vector2(66, -62), 76, back, UiPalette.Secondary);
         }
 
         return panel;
@@ -312,7 +312,7 @@ public static class InteractionUiBuilder
         var rt = stripe.RectTransform!;
         rt.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(44, 0));
         var image = stripe.AddComponent<Image>();
-        image.Sprite = "Square";
+        image.Sprite = SpriteNames.Square;
         image.Color = new Color(1f, 1f, 1f, 0.22f);
         image.RaycastTarget = false;
         var shine = area.GameObject.AddComponent<ShineEffect>();

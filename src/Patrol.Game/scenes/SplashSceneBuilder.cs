@@ -20,9 +20,9 @@ public static class SplashSceneBuilder
         var canvas = UiKit.CreateCanvas("SplashCanvas", 0);
         var bg = UiKit.Fill(canvas.Transform, "Background");
         var bgImage = bg.GameObject.AddComponent<Image>();
-        bgImage.Sprite = "Square";
+        bgImage.Sprite = SpriteNames.Square;
         bgImage.Color = UiPalette.PanelSolid;
-        UiKit.Icon(canvas.Transform, "Badge", "Badge", UiKit.Center, new Vector2(0, 120), 180, UiPalette.Primary);
+        UiKit.Icon(canvas.Transform, "Badge", SpriteNames.Badge, UiKit.Center, new Vector2(0, 120), 180, UiPalette.Primary);
         var title = UiKit.TextAt(canvas.Transform, "Title", "CITY PATROL", 96, UiKit.Center, new Vector2(0, -40), new Vector2(1200, 140), bold: true);
         title.Bold = true;
 

@@ -122,36 +122,36 @@ public static class IdCardUiBuilder
         manager.ID_Card = cardRt.GameObject;
 
         // A faint seal behind the print.
-        UiKit.Icon(cardRt, "Seal", "Badge", UiKit.Center, new Vector2(300, -40), 560, new Color(0.12f, 0.23f, 0.37f, 0.06f)).RaycastTarget = false;
-        UiKit.Icon(cardRt, "Guilloche", "Ring", UiKit.Center, new Vector2(300, -40), 720, new Color(0.31f, 0.64f, 0.88f, 0.08f)).RaycastTarget = false;
+        UiKit.Icon(cardRt, "Seal", SpriteNames.Badge, UiKit.Center, new Vector2(300, -40), 560, new Color(0.12f, 0.23f, 0.37f, 0.06f)).RaycastTarget = false;
+        UiKit.Icon(cardRt, "Guilloche", SpriteNames.Ring, UiKit.Center, new Vector2(300, -40), 720, new Color(0.31f, 0.64f, 0.88f, 0.08f)).RaycastTarget = false;
 
         var header = UiKit.Node(cardRt, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardSize.X, 124), pivot: UiKit.TopCenter);
         var band = header.GameObject.AddComponent<Image>();
-        band.Sprite = "Panel";
+        band.Sprite = SpriteNames.Panel;
         band.Type = ImageType.Sliced;
         band.Color = UiPalette.PanelSolid;
         band.RaycastTarget = false;
-        UiKit.Icon(header, "Crest", "Badge", new Vector2(0f, 0.5f), new Vector2(76, 0), 84).RaycastTarget = false;
+        UiKit.Icon(header, "Crest", SpriteNames.Badge, new Vector2(0f, 0.5f), new Vector2(76, 0), 84).RaycastTarget = false;
         var title = UiKit.TextAt(header, "Title", "CITY IDENTITY CARD", 54, new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(700, 80), TextAnchor.MiddleLeft, bold: true);
         title.RaycastTarget = false;
         var number = UiKit.TextAt(header, "DocumentNumber", "", 36, new Vector2(1f, 0.5f), new Vector2(-44, 0), new Vector2(400, 60), TextAnchor.MiddleRight, UiPalette.TextMuted);
         number.RichText = false;
         var stripe = UiKit.Node(cardRt, "Stripe", UiKit.TopCenter, new Vector2(0, -124), new Vector2(CardSize.X, 10), pivot: UiKit.TopCenter);
         var stripeImage = stripe.GameObject.AddComponent<Image>();
-        stripeImage.Sprite = "Square";
+        stripeImage.Sprite = SpriteNames.Square;
         stripeImage.Color = UiPalette.Primary;
         stripeImage.RaycastTarget = false;
 
         // Photo: the portrait is clipped to its frame.
         var photoFrame = UiKit.Node(cardRt, "PhotoFrame", UiKit.Center, new Vector2(-452, 45), IdCardPortrait.FrameSize + new Vector2(14, 14));
         var frameImage = photoFrame.GameObject.AddComponent<Image>();
-        frameImage.Sprite = "Square";
+        frameImage.Sprite = SpriteNames.Square;
         frameImage.Color = Color.FromHex("#9FB2C6");
         frameImage.RaycastTarget = false;
         var photoRt = UiKit.Node(photoFrame, "Picture", UiKit.Center, Vector2.Zero, IdCardPortrait.FrameSize);
         photoRt.GameObject.AddComponent<RectMask>();
         var photo = photoRt.GameObject.AddComponent<Image>();
-        photo.Sprite = "Square";
+        photo.Sprite = SpriteNames.Square;
         photo.RaycastTarget = false;
         IdCardPortrait.Build(photo);
         manager.Info_Setter.Picture = photo;
@@ -181,7 +181,7 @@ public static class IdCardUiBuilder
         setter.Signature = inkImage;
         var line = UiKit.Node(signature, "Line", new Vector2(0f, 0f), new Vector2(56, 10), new Vector2(360, 3), pivot: new Vector2(0f, 0f));
         var lineImage = line.GameObject.AddComponent<Image>();
-        lineImage.Sprite = "Square";
+        lineImage.Sprite = SpriteNames.Square;
         lineImage.Color = new Color(0.36f, 0.44f, 0.54f, 0.5f);
         lineImage.RaycastTarget = false;
 
@@ -267,15 +267,15 @@ public static class IdCardUiBuilder
         glowImage.RaycastTarget = false;
         scanner.Gradient = glow;
         scanner.GradientImage = glowImage;
-        scanner.GradientSpriteGreen = new SpritePicture("Panel", ScanGreen.WithAlpha(0.3f));
-        scanner.GradientSpriteRed = new SpritePicture("Panel", ScanRed.WithAlpha(0.3f));
+        scanner.GradientSpriteGreen = new SpritePicture(SpriteNames.Panel, ScanGreen.WithAlpha(0.3f));
+        scanner.GradientSpriteRed = new SpritePicture(SpriteNames.Panel, ScanRed.WithAlpha(0.3f));
 
         var lineRt = UiKit.Node(slider, "Line", UiKit.Center, Vector2.Zero, new Vector2(CardSize.X + 40, 14));
         var lineImage = lineRt.GameObject.AddComponent<Image>();
         lineImage.RaycastTarget = false;
         scanner.SliderParentImage = lineImage;
-        scanner.SliderParentSpriteGreen = new SpritePicture("Square", ScanGreen);
-        scanner.SliderParentSpriteRed = new SpritePicture("Square", ScanRed);
+        scanner.SliderParentSpriteGreen = new SpritePicture(SpriteNames.Square, ScanGreen);
+        scanner.SliderParentSpriteRed = new SpritePicture(SpriteNames.Square, ScanRed);
         scanner.GradientSpriteGreen.ApplyTo(glowImage);
         scanner.SliderParentSpriteGreen.ApplyTo(lineImage);
         slider.GameObject.SetActive(false);
@@ -283,7 +283,7 @@ public static class IdCardUiBuilder
         // The prompt under the card: a pill with the hand and the words.
         var promptRt = UiKit.Node(root, "TapAndHoldText", UiKit.Center, new Vector2(0, -(CardSize.Y / 2f) - PromptGap), PromptSize);
         var pill = promptRt.GameObject.AddComponent<Image>();
-        pill.Sprite = "Panel";
+        pill.Sprite = SpriteNames.Panel;
         pill.Type = ImageType.Sliced;
         pill.Color = UiPalette.Panel;
         pill.RaycastTarget = false;
@@ -294,7 +294,7 @@ public static class IdCardUiBuilder
         prompt.Alignment = TextAnchor.MiddleCenter;
         prompt.Color = UiPalette.Text;
         prompt.RaycastTarget = false;
-        UiKit.Icon(promptRt, "Icon", "Hand", new Vector2(0f, 0.5f), new Vector2(62, 0), 64).RaycastTarget = false;
+        UiKit.Icon(promptRt, "Icon", SpriteNames.Hand, new Vector2(0f, 0.5f), new Vector2(62, 0), 64).RaycastTarget = false;
         scanner.TapAndHoldText = prompt;
 
         // The hold control covers the whole card and the prompt below it: the words say to hold them.
@@ -316,8 +316,8 @@ public static class IdCardUiBuilder
         badge.Type = ImageType.Sliced;
         badge.RaycastTarget = false;
         scanner.DecisionImage = badge;
-        scanner.DecisionSpriteGreen = new SpritePicture("Panel", UiPalette.Good);
-        scanner.DecisionSpriteRed = new SpritePicture("Panel", UiPalette.Danger);
+        scanner.DecisionSpriteGreen = new SpritePicture(SpriteNames.Panel, UiPalette.Good);
+        scanner.DecisionSpriteRed = new SpritePicture(SpriteNames.Panel, UiPalette.Danger);
         scanner.DecisionSpriteGreen.ApplyTo(badge);
         var text = UiKit.Label(badgeRt, "DecisionText", "", 40, TextAnchor.MiddleCenter);
         text.Bold = true;
@@ -333,7 +333,7 @@ public static class IdCardUiBuilder
         manager.LeftBar = list;
         var panelRt = UiKit.Node(list, "ListPanel", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(480, ListHeight), pivot: new Vector2(0f, 0.5f));
         UiKit.PanelLook(panelRt, UiPalette.Panel);
-        UiKit.Icon(panelRt, "Icon", "IDCard", UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
+        UiKit.Icon(panelRt, "Icon", SpriteNames.IDCard, UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
         UiKit.TextAt(panelRt, "Title", "ID CHECK", 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
 
         var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, SlotY), CardSize, pivot: UiKit.Center);
@@ -344,7 +344,7 @@ public static class IdCardUiBuilder
         {
             var row = UiKit.Node(panelRt, "Row" + i, UiKit.TopCenter, new Vector2(0, -390 - (i * 62)), new Vector2(430, 56));
             var back = row.GameObject.AddComponent<Image>();
-            back.Sprite = "Panel";
+            back.Sprite = SpriteNames.Panel;
             back.Type = ImageType.Sliced;
             back.Color = new Color(1f, 1f, 1f, 0.07f);
             back.RaycastTarget = false;
@@ -371,7 +371,7 @@ public static class IdCardUiBuilder
         var glass = UiKit.Fill(lens, "Lens", LensFrame, LensFrame, LensFrame, LensFrame);
         glass.GameObject.AddComponent<RectMask>();
         var glassImage = glass.GameObject.AddComponent<Image>();
-        glassImage.Sprite = "Square";
+        glassImage.Sprite = SpriteNames.Square;
         glassImage.Color = CardColor;
         glassImage.RaycastTarget = false;
 
@@ -398,21 +398,21 @@ public static class IdCardUiBuilder
         var holder = UiKit.Node(root, "Templates", UiKit.Center, Vector2.Zero, new Vector2(100, 100));
         var issue = manager._Issue;
 
-        var arrow = UiKit.Icon(holder, "IssueArrow", "ArrowRight", UiKit.Center, Vector2.Zero, 56, ArrowColor);
+        var arrow = UiKit.Icon(holder, "IssueArrow", SpriteNames.ArrowRight, UiKit.Center, Vector2.Zero, 56, ArrowColor);
         arrow.RaycastTarget = false;
         issue.IssueArrow = arrow.GameObject;
 
         var highlight = UiKit.Fill(holder, "IssueHighlight");
         var marker = highlight.GameObject.AddComponent<Image>();
-        marker.Sprite = "Panel";
+        marker.Sprite = SpriteNames.Panel;
         marker.Type = ImageType.Sliced;
         marker.Color = Marker.WithAlpha(0.55f);
         marker.RaycastTarget = false;
         issue.IssueHighlight = highlight.GameObject;
 
-        var plain = IssueBarTemplate(holder, "IssueBar", UiPalette.Danger, "Cross", "INVALID");
-        var expired = IssueBarTemplate(holder, "IssueBarViolation", UiPalette.Expired, "Clock", "EXPIRED");
-        var soon = IssueBarTemplate(holder, "IssueBarVerballyWarn", UiPalette.Warning, "Clock", "EXPIRES SOON");
+        var plain = IssueBarTemplate(holder, "IssueBar", UiPalette.Danger, SpriteNames.Cross, "INVALID");
+        var expired = IssueBarTemplate(holder, "IssueBarViolation", UiPalette.Expired, SpriteNames.Clock, "EXPIRED");
+        var soon = IssueBarTemplate(holder, "IssueBarVerballyWarn", UiPalette.Warning, SpriteNames.Clock, "EXPIRES SOON");
         issue.IssueBar = plain;
         issue.IssueBarViolation = expired;
         issue.IssueBarVerballyWarn = soon;
@@ -429,13 +429,13 @@ public static class IdCardUiBuilder
         // A tinted row with a solid edge, the finding's icon and a word: colour is never the only cue.
         var bar = UiKit.Fill(holder, name);
         var fill = bar.GameObject.AddComponent<Image>();
-        fill.Sprite = "Panel";
+        fill.Sprite = SpriteNames.Panel;
         fill.Type = ImageType.Sliced;
         fill.Color = color.WithAlpha(0.32f);
         fill.RaycastTarget = false;
         var edge = UiKit.Node(bar, "Edge", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10, 56), pivot: new Vector2(0f, 0.5f));
         var edgeImage = edge.GameObject.AddComponent<Image>();
-        edgeImage.Sprite = "Square";
+        edgeImage.Sprite = SpriteNames.Square;
         edgeImage.Color = color;
         edgeImage.RaycastTarget = false;
         UiKit.Icon(bar, "Icon", icon, new Vector2(1f, 0.5f), new Vector2(-30, 0), 34, color).RaycastTarget = false;
@@ -448,13 +448,13 @@ public static class IdCardUiBuilder
     {
         var shadow = UiKit.Fill(rt, "Shadow", -6, -10, -6, 2);
         var shadowImage = shadow.GameObject.AddComponent<Image>();
-        shadowImage.Sprite = "PanelShadow";
+        shadowImage.Sprite = SpriteNames.PanelShadow;
         shadowImage.Type = ImageType.Sliced;
         shadowImage.Color = UiPalette.Shadow;
         shadowImage.RaycastTarget = false;
         var body = UiKit.Fill(rt, "Body");
         var bodyImage = body.GameObject.AddComponent<Image>();
-        bodyImage.Sprite = "Panel";
+        bodyImage.Sprite = SpriteNames.Panel;
         bodyImage.Type = ImageType.Sliced;
         bodyImage.Color = color;
         bodyImage.RaycastTarget = false;
@@ -464,7 +464,7 @@ public static class IdCardUiBuilder
     {
         var rt = UiKit.Node(parent, name, UiKit.Center, position, size);
         var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = "Square";
+        image.Sprite = SpriteNames.Square;
         image.Color = color;
         image.RaycastTarget = false;
     }

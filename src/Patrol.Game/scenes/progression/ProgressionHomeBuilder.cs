@@ -29,7 +29,7 @@ public static class ProgressionHomeBuilder
             {
                 economy.BadgeEnabler();
                 economy.BadgePanelSetter();
-            }, color: UiPalette.Secondary, fontSize: 36, icon: "Badge");
+            }, color: UiPalette.Secondary, fontSize: 36, icon: SpriteNames.Badge);
         }
 
         RewardPanelBuilder.Build(canvas, canvas.GameObject);

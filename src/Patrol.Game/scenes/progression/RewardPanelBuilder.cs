@@ -9,8 +9,8 @@ namespace Patrol.Game.Scenes.Progression;
 public static class RewardPanelBuilder
 {
     // One picture per reward id (the dogs) and per vehicle index; the shop's items keep these orders.
-    private static readonly string[] DogPictures = ["Dog", "Dog", "Dog", "Dog"];
-    private static readonly string[] VehiclePictures = ["Car", "Car", "Car", "Car", "Car", "Car"];
+    private static readonly string[] DogPictures = [SpriteNames.Dog, SpriteNames.Dog, SpriteNames.Dog, SpriteNames.Dog];
+    private static readonly string[] VehiclePictures = [SpriteNames.Car, SpriteNames.Car, SpriteNames.Car, SpriteNames.Car, SpriteNames.Car, SpriteNames.Car];
 
     public static RewardGiver Build(Transform parent, GameObject host)
     {
@@ -20,7 +20,7 @@ public static class RewardPanelBuilder
         var backdrop = UiKit.Backdrop(parent, "RewardPanel");
         var card = UiKit.Panel(backdrop.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(760, 640)).RectTransform;
         UiKit.TextAt(card, "Title", "NEW REWARD!", 56, UiKit.TopCenter, new Vector2(0, -40), new Vector2(700, 76), bold: true);
-        var disc = UiKit.Icon(card, "Disc", "Circle", UiKit.Center, new Vector2(0, 20), 300, UiPalette.PanelDark);
+        var disc = UiKit.Icon(card, "Disc", SpriteNames.Circle, UiKit.Center, new Vector2(0, 20), 300, UiPalette.PanelDark);
         disc.RaycastTarget = false;
         giver.RewardImg = UiKit.Icon(disc.Transform, "Picture", DogPictures[0], UiKit.Center, Vector2.Zero, 220);
         giver.RewardImg.RaycastTarget = false;
