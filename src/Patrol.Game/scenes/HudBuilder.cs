@@ -1,6 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
 using Patrol.Game.Core;
 using Patrol.Game.Guidance;
 using Patrol.Game.Player;
@@ -19,6 +20,7 @@ public static class HudBuilder
 
     public static UIManager Build(FirstPersonController player, PauseManager pause)
     {
+        var texts = UiTexts.Current.Hud;
         var canvas = UiKit.CreateCanvas("HUD", 10);
         var hud = canvas.GameObject.AddComponent<UIManager>();
         hud.Player = player;
@@ -55,11 +57,11 @@ public static class HudBuilder
         hud.PauseButton = pauseButton.GameObject;
 
         var sprint = UiKit.Panel(controls, "Sprint", UiKit.BottomLeft, new Vector2(40, 40), new Vector2(380, 124), pivot: UiKit.BottomLeft);
-        UiKit.TextAt(sprint.Transform, "Label", "SPRINT  (Shift)", 26, UiKit.TopCenter, new Vector2(0, -30), new Vector2(340, 40), color: UiPalette.TextMuted);
+        UiKit.TextAt(sprint.Transform, "Label", texts.Sprint, 26, UiKit.TopCenter, new Vector2(0, -30), new Vector2(340, 40), color: UiPalette.TextMuted);
         hud.Sprint_Fill = UiKit.Bar(sprint.Transform, "StaminaBar", UiKit.BottomCenter, new Vector2(0, 34), new Vector2(330, 26), UiPalette.Primary);
         hud.Sprint_Fill.FillAmount = 1f;
 
-        var interact = UiKit.Button(controls, "InteractionButton", "STOP  (E)", UiKit.BottomRight, new Vector2(-200, 90), new Vector2(300, 100),
+        var interact = UiKit.Button(controls, "InteractionButton", texts.Stop, UiKit.BottomRight, new Vector2(-200, 90), new Vector2(300, 100),
             player.OnUse.Invoke, icon: SpriteNames.Hand);
         hud.InteractionButton = interact.GameObject;
         hud.StopButton = interact;
@@ -90,14 +92,15 @@ public static class HudBuilder
 
     private static GameObject PausePanel(Transform canvas, UIManager hud, PauseManager pause)
     {
+        var texts = UiTexts.Current.Pause;
         var panel = UiKit.Backdrop(canvas, "PausePanel");
         var card = UiKit.Panel(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(720, 560));
         UiKit.Icon(card.Transform, "Icon", SpriteNames.Pause, UiKit.TopCenter, new Vector2(0, -90), 90, UiPalette.Primary);
-        UiKit.TextAt(card.Transform, "Title", "PAUSED", 60, UiKit.TopCenter, new Vector2(0, -190), new Vector2(600, 80), bold: true);
-        var resume = UiKit.Button(card.Transform, "ResumeButton", "RESUME", UiKit.Center, new Vector2(0, -60), new Vector2(460, 100), hud.Resume);
+        UiKit.TextAt(card.Transform, "Title", texts.Title, 60, UiKit.TopCenter, new Vector2(0, -190), new Vector2(600, 80), bold: true);
+        var resume = UiKit.Button(card.Transform, "ResumeButton", texts.Resume, UiKit.Center, new Vector2(0, -60), new Vector2(460, 100), hud.Resume);
         hud.ResumeButton = resume.GameObject;
         UiKit.Modal(panel.GameObject, resume);
-        UiKit.Button(card.Transform, "HomeButton", "HOME", UiKit.Center, new Vector2(0, -190), new Vector2(460, 90), pause.Home,
+        UiKit.Button(card.Transform, "HomeButton", texts.Home, UiKit.Center, new Vector2(0, -190), new Vector2(460, 90), pause.Home,
             color: UiPalette.Secondary, icon: SpriteNames.Home);
         return panel.GameObject;
     }

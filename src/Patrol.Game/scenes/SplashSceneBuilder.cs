@@ -6,7 +6,11 @@ using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes;
 
-/// <summary>The splash: the game's name, and the error shown on a device with too little memory.</summary>
+/// <summary>
+/// The splash: the game's name, and the error shown on a device with too little memory. Its texts are the
+/// only builder texts kept here rather than in content/ui_texts.json: the splash is drawn while the content
+/// is still being read, and must show even when the content is broken.
+/// </summary>
 public static class SplashSceneBuilder
 {
     public const string LowMemoryText = "City Patrol needs at least 2.6 GB of memory to run. Please close other apps or try another device.";

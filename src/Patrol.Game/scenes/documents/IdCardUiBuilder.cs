@@ -1,6 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
 using Patrol.Game.Documents;
 using Patrol.Game.Interaction;
 using Patrol.Game.Ui;
@@ -44,21 +45,6 @@ public static class IdCardUiBuilder
     /// <summary>Where the docked card's slot sits in the list (from the list panel's top).</summary>
     private const float SlotY = -232f;
 
-    /// <summary>The result text of a violation on each line (the expiry line shows its period instead).</summary>
-    public static readonly string[] TextIssue =
-    [
-        "NAME DOES NOT MATCH THE HOLDER",
-        "GENDER DOES NOT MATCH THE HOLDER",
-        "NATIONALITY ON THE CARD IS FALSE",
-        "ID HAS EXPIRED",
-        "ISSUE DATE IS FORGED",
-    ];
-
-    /// <summary>The result list's line labels, one per card line in row order.</summary>
-    public static readonly string[] RowLabels = ["NAME", "GENDER", "NATIONALITY", "EXPIRY DATE", "ISSUE DATE"];
-
-    public const string PromptText = "PRESS AND HOLD TO SCAN";
-
     /// <summary>The prompt's size and how far its centre sits below the card's lower edge, in card units.</summary>
     private static readonly Vector2 PromptSize = new(960, 104);
 
@@ -98,7 +84,7 @@ public static class IdCardUiBuilder
         // Esc on the docked card goes back from its decision menu, as the menu's arrow does.
         UiKit.Modal(root.GameObject).OnEscape = im.BackByKey;
         manager._InteractionManager = im;
-        manager._Issue.TextIssue.AddRange(TextIssue);
+        manager._Issue.TextIssue.AddRange(UiTexts.Current.IdCard.RowProblems);
 
         ResultList(manager, root);
         Card(manager, root);
@@ -113,6 +99,7 @@ public static class IdCardUiBuilder
 
     private static void Card(IDCardManager manager, RectTransform root)
     {
+        var texts = UiTexts.Current.IdCard;
         var container = UiKit.Node(root, "BigCardParent", UiKit.Center, Vector2.Zero, CardSize);
         manager.Big_ID_Card_Parent = container;
 
@@ -132,7 +119,7 @@ public static class IdCardUiBuilder
         band.Color = UiPalette.PanelSolid;
         band.RaycastTarget = false;
         UiKit.Icon(header, "Crest", SpriteNames.Badge, new Vector2(0f, 0.5f), new Vector2(76, 0), 84).RaycastTarget = false;
-        var title = UiKit.TextAt(header, "Title", "CITY IDENTITY CARD", 54, new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(700, 80), TextAnchor.MiddleLeft, bold: true);
+        var title = UiKit.TextAt(header, "Title", texts.Title, 54, new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(700, 80), TextAnchor.MiddleLeft, bold: true);
         title.RaycastTarget = false;
         var number = UiKit.TextAt(header, "DocumentNumber", "", 36, new Vector2(1f, 0.5f), new Vector2(-44, 0), new Vector2(400, 60), TextAnchor.MiddleRight, UiPalette.TextMuted);
         number.RichText = false;
@@ -164,15 +151,15 @@ public static class IdCardUiBuilder
         }
 
         var setter = manager.Info_Setter;
-        setter.Name = Field(cardRt, "Name", "NAME", Rows[(int)Issue_Type.Name]);
-        setter.Gender = Field(cardRt, "Gender", "GENDER", Rows[(int)Issue_Type.Gender]);
-        setter.Nationality = Field(cardRt, "Nationality", "NATIONALITY", Rows[(int)Issue_Type.Nationality]);
-        setter.BirthDate = Field(cardRt, "BirthDate", "DATE OF BIRTH", BirthField);
-        setter.IssueDate = Field(cardRt, "IssueDate", "DATE OF ISSUE", Rows[(int)Issue_Type.IssueDate]);
-        setter.ExpiryDate = Field(cardRt, "ExpiryDate", "DATE OF EXPIRY", Rows[(int)Issue_Type.ExpiryDate]);
+        setter.Name = Field(cardRt, "Name", texts.Name, Rows[(int)Issue_Type.Name]);
+        setter.Gender = Field(cardRt, "Gender", texts.Gender, Rows[(int)Issue_Type.Gender]);
+        setter.Nationality = Field(cardRt, "Nationality", texts.Nationality, Rows[(int)Issue_Type.Nationality]);
+        setter.BirthDate = Field(cardRt, "BirthDate", texts.BirthDate, BirthField);
+        setter.IssueDate = Field(cardRt, "IssueDate", texts.IssueDate, Rows[(int)Issue_Type.IssueDate]);
+        setter.ExpiryDate = Field(cardRt, "ExpiryDate", texts.ExpiryDate, Rows[(int)Issue_Type.ExpiryDate]);
 
         var signature = UiKit.Node(cardRt, "SignatureField", UiKit.Center, SignatureField.Centre, SignatureField.Size);
-        Label(signature, "HOLDER'S SIGNATURE");
+        Label(signature, texts.Signature);
         var ink = UiKit.Node(signature, "Signature", new Vector2(0f, 0f), new Vector2(56, 8), new Vector2(370, 92), pivot: new Vector2(0f, 0f));
         var inkImage = ink.GameObject.AddComponent<Image>();
         inkImage.Color = Color.Clear;
@@ -288,7 +275,7 @@ public static class IdCardUiBuilder
         pill.Color = UiPalette.Panel;
         pill.RaycastTarget = false;
         var prompt = promptRt.GameObject.AddComponent<Text>();
-        prompt.Value = PromptText;
+        prompt.Value = UiTexts.Current.IdCard.ScanPrompt;
         prompt.FontSize = 48;
         prompt.Bold = true;
         prompt.Alignment = TextAnchor.MiddleCenter;
@@ -329,18 +316,19 @@ public static class IdCardUiBuilder
 
     private static void ResultList(IDCardManager manager, RectTransform root)
     {
+        var texts = UiTexts.Current.IdCard;
         var list = UiKit.Node(root, "LeftBar", new Vector2(0f, 0.5f), new Vector2(ListHiddenX, ListY), new Vector2(ListWidth, ListHeight), pivot: new Vector2(0f, 0.5f));
         manager.LeftBar = list;
         var panelRt = UiKit.Node(list, "ListPanel", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(480, ListHeight), pivot: new Vector2(0f, 0.5f));
         UiKit.PanelLook(panelRt, UiPalette.Panel);
         UiKit.Icon(panelRt, "Icon", SpriteNames.IDCard, UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
-        UiKit.TextAt(panelRt, "Title", "ID CHECK", 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
+        UiKit.TextAt(panelRt, "Title", texts.CheckTitle, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
 
         var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, SlotY), CardSize, pivot: UiKit.Center);
         slot.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
         manager.Small_ID_Card_Parent = slot;
 
-        for (var i = 0; i < RowLabels.Length; i++)
+        for (var i = 0; i < texts.RowLabels.Count; i++)
         {
             var row = UiKit.Node(panelRt, "Row" + i, UiKit.TopCenter, new Vector2(0, -390 - (i * 62)), new Vector2(430, 56));
             var back = row.GameObject.AddComponent<Image>();
@@ -349,7 +337,7 @@ public static class IdCardUiBuilder
             back.Color = new Color(1f, 1f, 1f, 0.07f);
             back.RaycastTarget = false;
             manager._Issue.IssueBarParents.Add(UiKit.Fill(row, "Bar"));
-            var label = UiKit.Label(row, "Label", RowLabels[i], 28, TextAnchor.MiddleLeft);
+            var label = UiKit.Label(row, "Label", texts.RowLabels[i], 28, TextAnchor.MiddleLeft);
             label.RectTransform.Stretch(22, 0, 22, 0);
             label.Bold = true;
             manager._Issue.IssueDummyTexts.Add(label);
@@ -410,9 +398,9 @@ public static class IdCardUiBuilder
         marker.RaycastTarget = false;
         issue.IssueHighlight = highlight.GameObject;
 
-        var plain = IssueBarTemplate(holder, "IssueBar", UiPalette.Danger, SpriteNames.Cross, "INVALID");
-        var expired = IssueBarTemplate(holder, "IssueBarViolation", UiPalette.Expired, SpriteNames.Clock, "EXPIRED");
-        var soon = IssueBarTemplate(holder, "IssueBarVerballyWarn", UiPalette.Warning, SpriteNames.Clock, "EXPIRES SOON");
+        var plain = IssueBarTemplate(holder, "IssueBar", UiPalette.Danger, SpriteNames.Cross, UiTexts.Current.IdCard.Invalid);
+        var expired = IssueBarTemplate(holder, "IssueBarViolation", UiPalette.Expired, SpriteNames.Clock, UiTexts.Current.IdCard.Expired);
+        var soon = IssueBarTemplate(holder, "IssueBarVerballyWarn", UiPalette.Warning, SpriteNames.Clock, UiTexts.Current.IdCard.ExpiresSoon);
         issue.IssueBar = plain;
         issue.IssueBarViolation = expired;
         issue.IssueBarVerballyWarn = soon;

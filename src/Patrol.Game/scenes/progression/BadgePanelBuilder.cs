@@ -1,6 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
 using Patrol.Game.Progression;
 using Patrol.Game.Ui;
 
@@ -22,7 +23,7 @@ public static class BadgePanelBuilder
         badges.Panel = backdrop.GameObject;
         // Solid, so the menus behind it never show through; the backdrop takes the clicks around it.
         var card = UiKit.Panel(backdrop.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(1720, 820), UiPalette.PanelSolid).RectTransform;
-        UiKit.TextAt(card, "Title", "RANK & BADGES", 52, UiKit.TopCenter, new Vector2(0, -36), new Vector2(900, 70), bold: true);
+        UiKit.TextAt(card, "Title", UiTexts.Current.Progression.BadgesTitle, 52, UiKit.TopCenter, new Vector2(0, -36), new Vector2(900, 70), bold: true);
         var close = UiKit.IconButton(card, "CloseButton", SpriteNames.Cross, UiKit.TopRight, new Vector2(-24, -24), 84, economy.BadgeDisabler, UiPalette.Secondary);
         UiKit.Modal(backdrop.GameObject, close);
 
@@ -35,7 +36,7 @@ public static class BadgePanelBuilder
         badges.CurrentBadgeImage.RaycastTarget = false;
         badges.CurrentBadgeText = UiKit.TextAt(card, "BadgeName", string.Empty, 40, UiKit.TopLeft, new Vector2(40, -372), new Vector2(360, 56), bold: true);
 
-        UiKit.TextAt(card, "Hint", "Every correct decision earns XP. Fill the bar to reach the next badge and unlock new gear.", 30,
+        UiKit.TextAt(card, "Hint", UiTexts.Current.Progression.BadgesHint, 30,
             UiKit.TopLeft, new Vector2(460, -160), new Vector2(700, 120), TextAnchor.MiddleLeft, UiPalette.TextMuted);
 
         var counters = UiKit.Panel(card, "Counters", UiKit.TopRight, new Vector2(-40, -150), new Vector2(360, 150), UiPalette.PanelDark);

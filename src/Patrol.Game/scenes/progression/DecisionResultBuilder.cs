@@ -1,6 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
 using Patrol.Game.Progression;
 using Patrol.Game.Ui;
 
@@ -23,8 +24,8 @@ public static class DecisionResultBuilder
         var info = economy.RP_Info;
         var root = UiKit.Fill(hud, "DecisionResult");
 
-        var correct = Card(root, "CorrectPanel", SpriteNames.Check, UiPalette.Good, "CORRECT DECISION", out var correctDetail, out var correctSlot, out var correctButton);
-        var wrong = Card(root, "WrongPanel", SpriteNames.Cross, UiPalette.Danger, "WRONG DECISION", out var wrongDetail, out _, out var wrongButton);
+        var correct = Card(root, "CorrectPanel", SpriteNames.Check, UiPalette.Good, UiTexts.Current.Progression.CorrectDecision, out var correctDetail, out var correctSlot, out var correctButton);
+        var wrong = Card(root, "WrongPanel", SpriteNames.Cross, UiPalette.Danger, UiTexts.Current.Progression.WrongDecision, out var wrongDetail, out _, out var wrongButton);
         info.CorrectDecisionDetailObj = correct;
         info.CorrectDecisionDetailText = correctDetail;
         info.WrongDecisionDetailObj = wrong;
@@ -64,7 +65,7 @@ public static class DecisionResultBuilder
         titleSlot = UiKit.Node(card.Transform, EconomyManager.TitleSlotName, UiKit.TopCenter, new Vector2(0, -232), new Vector2(820, 46), UiKit.TopCenter);
         detail = UiKit.TextAt(card.Transform, "Detail", string.Empty, 30, UiKit.Center, new Vector2(0, -70), new Vector2(780, 160));
         detail.LineSpacing = 1.1f;
-        continueButton = UiKit.Button(card.Transform, "ContinueButton", "TAP TO CONTINUE", UiKit.BottomCenter, new Vector2(0, 40), new Vector2(460, 92),
+        continueButton = UiKit.Button(card.Transform, "ContinueButton", UiTexts.Current.Progression.TapToContinue, UiKit.BottomCenter, new Vector2(0, 40), new Vector2(460, 92),
             color: accent == UiPalette.Good ? UiPalette.Primary : UiPalette.Secondary);
         UiKit.Modal(panel.GameObject, continueButton);
         return panel.GameObject;

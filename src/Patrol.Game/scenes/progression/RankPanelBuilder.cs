@@ -1,6 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
 using Patrol.Game.Progression;
 using Patrol.Game.Ui;
 
@@ -50,7 +51,7 @@ public static class RankPanelBuilder
         reward.RaycastTarget = false;
         panel.RewardObj = reward.GameObject;
 
-        panel.TapToContinue = UiKit.TextAt(card, "TapToContinue", "TAP TO CONTINUE", 32, UiKit.BottomCenter, new Vector2(0, 30), new Vector2(600, 50),
+        panel.TapToContinue = UiKit.TextAt(card, "TapToContinue", UiTexts.Current.Progression.TapToContinue, 32, UiKit.BottomCenter, new Vector2(0, 30), new Vector2(600, 50),
             color: UiPalette.TextMuted, bold: true).GameObject;
 
         reward.GameObject.SetActive(false);
