@@ -169,7 +169,7 @@ public sealed class DesktopHost
             return 1;
         }
 
-        backend?.Preload(SoundLibrary.AllCueClips());
+        backend?.Preload(SoundLibrary.AllClips());
         var loop = session.Loop;
         var deviceInfo = world2.Device;
         // Focus as the game sees it. A bare X server without a window manager never gives windows

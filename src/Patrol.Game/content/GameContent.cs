@@ -2,6 +2,7 @@ using Patrol.Engine;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.City;
 using Patrol.Game.Content.Progression;
+using Patrol.Game.Content.Texts;
 
 namespace Patrol.Game.Content;
 
@@ -10,13 +11,14 @@ public sealed class GameContent
 {
     static GameContent() => StaticState.RegisterReset(static () => Current = null);
 
-    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, CityLayout city)
+    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, CityLayout city, UiTexts texts)
     {
         Source = source;
         About = about;
         Cases = cases;
         Progression = progression;
         City = city;
+        Texts = texts;
     }
 
     public static GameContent? Current { get; private set; }
@@ -34,10 +36,13 @@ public sealed class GameContent
     /// <summary>The city: zones, blocks, the pedestrians' route and the places the game hooks into.</summary>
     public CityLayout City { get; }
 
+    /// <summary>What the scene builders write on buttons, titles, hints and the HUD.</summary>
+    public UiTexts Texts { get; }
+
     /// <summary>Loads every content file; a bad file throws a <see cref="ContentException"/> naming it.</summary>
     public static GameContent Load(ContentSource source)
     {
-        var content = new GameContent(source, AboutInfo.Load(source), CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), CityLayout.Load(source));
+        var content = new GameContent(source, AboutInfo.Load(source), CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), CityLayout.Load(source), UiTexts.Load(source));
         Current = content;
         return content;
     }

@@ -24,6 +24,6 @@ public sealed class PauseManager : Behaviour
     /// <summary>Opens the cross-promotion view.</summary>
     public void MoreGames()
     {
-        FirebaseManager.Instance?.ReportEvent("GP_MoreGames_Open");
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.CityMoreGamesOpen);
     }
 }

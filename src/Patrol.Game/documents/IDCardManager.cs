@@ -422,8 +422,7 @@ public sealed class IDCardManager : Behaviour
             SetText(scanner.DecisionText, ScanCompletedText);
             if (FirebaseManager.Instance is { } analytics)
             {
-                analytics.ReportEvent("GP_R" + Number(InteractionManager.CurrentRankNumber()) + "_NPC" +
-                    Number(DataManager.Instance.INTERACT_P_COUNTER) + "_AskID_IDScaned");
+                analytics.ReportEvent(AnalyticsEvents.Pedestrian(InteractionManager.CurrentRankNumber(), DataManager.Instance.INTERACT_P_COUNTER, AnalyticsEvents.IdScanned));
             }
         }
         else
@@ -704,8 +703,6 @@ public sealed class IDCardManager : Behaviour
         Log.Warning("Invalid date format: " + date);
         return date;
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static T? At<T>(List<T> list, int index)
         where T : class => index >= 0 && index < list.Count ? list[index] : null;

@@ -36,37 +36,37 @@ public static class IdCardPortrait
         var parts = UiKit.Fill(photo.Transform, PartsName);
 
         // Drawing order is sibling order: what is behind comes first.
-        Part(parts, "HairBack", "Panel", new Vector2(0, -30), new Vector2(204, 280), sliced: true);
-        Part(parts, "Ponytail", "Circle", new Vector2(98, -10), new Vector2(62, 132));
-        Part(parts, "Shoulders", "Circle", new Vector2(0, -224), new Vector2(316, 214));
-        Part(parts, "Inner", "Circle", new Vector2(0, -132), new Vector2(86, 84));
-        Part(parts, "Neck", "Square", new Vector2(0, -94), new Vector2(62, 74));
-        Part(parts, "EarL", "Circle", new Vector2(-76, 12), new Vector2(30, 42));
-        Part(parts, "EarR", "Circle", new Vector2(76, 12), new Vector2(30, 42));
-        Part(parts, "HairCap", "Circle", new Vector2(0, 74), new Vector2(170, 134));
-        Part(parts, "Head", "Circle", new Vector2(0, 18), new Vector2(148, 180));
-        Part(parts, "Beard", "Circle", new Vector2(0, -40), new Vector2(128, 96));
-        Part(parts, "Fringe", "Circle", new Vector2(0, 90), new Vector2(146, 62));
+        Part(parts, "HairBack", SpriteNames.Panel, new Vector2(0, -30), new Vector2(204, 280), sliced: true);
+        Part(parts, "Ponytail", SpriteNames.Circle, new Vector2(98, -10), new Vector2(62, 132));
+        Part(parts, "Shoulders", SpriteNames.Circle, new Vector2(0, -224), new Vector2(316, 214));
+        Part(parts, "Inner", SpriteNames.Circle, new Vector2(0, -132), new Vector2(86, 84));
+        Part(parts, "Neck", SpriteNames.Square, new Vector2(0, -94), new Vector2(62, 74));
+        Part(parts, "EarL", SpriteNames.Circle, new Vector2(-76, 12), new Vector2(30, 42));
+        Part(parts, "EarR", SpriteNames.Circle, new Vector2(76, 12), new Vector2(30, 42));
+        Part(parts, "HairCap", SpriteNames.Circle, new Vector2(0, 74), new Vector2(170, 134));
+        Part(parts, "Head", SpriteNames.Circle, new Vector2(0, 18), new Vector2(148, 180));
+        Part(parts, "Beard", SpriteNames.Circle, new Vector2(0, -40), new Vector2(128, 96));
+        Part(parts, "Fringe", SpriteNames.Circle, new Vector2(0, 90), new Vector2(146, 62));
         for (var i = 0; i < CurlCount; i++)
         {
             // A crown of curls over the top of the head.
             var angle = (15f + (i * 150f / (CurlCount - 1))) * Mathf.Deg2Rad;
-            Part(parts, "Curl" + i, "Circle", new Vector2(MathF.Cos(angle) * 70f, 52f + (MathF.Sin(angle) * 58f)), new Vector2(58, 58));
+            Part(parts, "Curl" + i, SpriteNames.Circle, new Vector2(MathF.Cos(angle) * 70f, 52f + (MathF.Sin(angle) * 58f)), new Vector2(58, 58));
         }
 
-        Part(parts, "Bun", "Circle", new Vector2(0, 124), new Vector2(66, 66));
-        Part(parts, "BrowL", "Square", new Vector2(-30, 46), new Vector2(34, 7));
-        Part(parts, "BrowR", "Square", new Vector2(30, 46), new Vector2(34, 7));
-        Part(parts, "EyeL", "Circle", new Vector2(-30, 26), new Vector2(15, 15));
-        Part(parts, "EyeR", "Circle", new Vector2(30, 26), new Vector2(15, 15));
-        Part(parts, "Nose", "Square", new Vector2(0, 4), new Vector2(10, 26));
-        Part(parts, "Mouth", "Square", new Vector2(0, -34), new Vector2(38, 8));
-        Part(parts, "GlassL", "Ring", new Vector2(-30, 26), new Vector2(46, 46));
-        Part(parts, "GlassR", "Ring", new Vector2(30, 26), new Vector2(46, 46));
-        Part(parts, "Bridge", "Square", new Vector2(0, 28), new Vector2(16, 5));
-        Part(parts, "HatCrown", "Circle", new Vector2(0, 96), new Vector2(172, 104));
-        Part(parts, "HatBrim", "Square", new Vector2(0, 62), new Vector2(196, 18));
-        Part(parts, "HatBadge", "Circle", new Vector2(0, 104), new Vector2(26, 26));
+        Part(parts, "Bun", SpriteNames.Circle, new Vector2(0, 124), new Vector2(66, 66));
+        Part(parts, "BrowL", SpriteNames.Square, new Vector2(-30, 46), new Vector2(34, 7));
+        Part(parts, "BrowR", SpriteNames.Square, new Vector2(30, 46), new Vector2(34, 7));
+        Part(parts, "EyeL", SpriteNames.Circle, new Vector2(-30, 26), new Vector2(15, 15));
+        Part(parts, "EyeR", SpriteNames.Circle, new Vector2(30, 26), new Vector2(15, 15));
+        Part(parts, "Nose", SpriteNames.Square, new Vector2(0, 4), new Vector2(10, 26));
+        Part(parts, "Mouth", SpriteNames.Square, new Vector2(0, -34), new Vector2(38, 8));
+        Part(parts, "GlassL", SpriteNames.Ring, new Vector2(-30, 26), new Vector2(46, 46));
+        Part(parts, "GlassR", SpriteNames.Ring, new Vector2(30, 26), new Vector2(46, 46));
+        Part(parts, "Bridge", SpriteNames.Square, new Vector2(0, 28), new Vector2(16, 5));
+        Part(parts, "HatCrown", SpriteNames.Circle, new Vector2(0, 96), new Vector2(172, 104));
+        Part(parts, "HatBrim", SpriteNames.Square, new Vector2(0, 62), new Vector2(196, 18));
+        Part(parts, "HatBadge", SpriteNames.Circle, new Vector2(0, 104), new Vector2(26, 26));
     }
 
     /// <summary>Paints the holder described by <paramref name="style"/> into a photo made by <see cref="Build"/>.</summary>
@@ -122,10 +122,10 @@ public static class IdCardPortrait
             // Each kind of hat has its own crown.
             (crownImage.Sprite, crownRect.AnchoredPosition, crownRect.SizeDelta) = hat switch
             {
-                HatStyle.PoliceCap => ("Square", new Vector2(0, 106), new Vector2(176, 64)),
-                HatStyle.Beanie => ("Circle", new Vector2(0, 90), new Vector2(172, 124)),
-                HatStyle.HardHat => ("Circle", new Vector2(0, 98), new Vector2(184, 114)),
-                _ => ("Circle", new Vector2(0, 96), new Vector2(172, 104)),
+                HatStyle.PoliceCap => (SpriteNames.Square, new Vector2(0, 106), new Vector2(176, 64)),
+                HatStyle.Beanie => (SpriteNames.Circle, new Vector2(0, 90), new Vector2(172, 124)),
+                HatStyle.HardHat => (SpriteNames.Circle, new Vector2(0, 98), new Vector2(184, 114)),
+                _ => (SpriteNames.Circle, new Vector2(0, 96), new Vector2(172, 104)),
             };
         }
 

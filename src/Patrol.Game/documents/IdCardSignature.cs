@@ -37,7 +37,7 @@ public static class IdCardSignature
             var rt = go.RectTransform!;
             rt.Set(UiKit.Center, UiKit.Center, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10f, Thickness));
             var image = go.AddComponent<Image>();
-            image.Sprite = "Square";
+            image.Sprite = SpriteNames.Square;
             image.Color = Ink;
             image.RaycastTarget = false;
             go.SetActive(false);

@@ -86,7 +86,7 @@ public sealed class UIManager_Home : Behaviour
         SetPanel(1, true);
         SetPanel(0, false);
         ReadSwitches();
-        FirebaseManager.Instance?.ReportEvent("MM_Setting_Open");
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.SettingsOpen);
     }
 
     public void MusicSwitchButton() => Toggle(0);
@@ -128,7 +128,7 @@ public sealed class UIManager_Home : Behaviour
 
         SetPanel(1, false);
         SetPanel(0, true);
-        FirebaseManager.Instance?.ReportEvent("MM_Setting_Music_Changed");
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.SettingsMusicChanged);
     }
 
     public void GemsCashEnabler()

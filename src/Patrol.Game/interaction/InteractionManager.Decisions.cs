@@ -2,6 +2,7 @@ using System.Collections;
 using Patrol.Engine;
 using Patrol.Game.Guidance;
 using Patrol.Game.Pedestrians;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Interaction;
 
@@ -12,9 +13,6 @@ namespace Patrol.Game.Interaction;
 /// </summary>
 public sealed partial class InteractionManager
 {
-    private static readonly string[] VerbalWarningEvents = ["_AskID_VerballyWarn", "_Search_VerballyWarn", "_AlcoholT_VerballyWarn", "_DrugT_VerballyWarn"];
-    private static readonly string[] ArrestEvents = ["_AskID_Arrest", "_Search_Arrest", "_AlcoholT_Arrest", "_DrugT_Arrest"];
-
     private Action? _verbalWarningEnded;
     private Action? _idTicketTalkEnded;
     private Action? _searchTicketTalkEnded;
@@ -35,7 +33,7 @@ public sealed partial class InteractionManager
         }
 
         // Sent before the guard: a second try is reported too.
-        ReportCheck(VerbalWarningEvents[i]);
+        ReportCheck(AnalyticsEvents.VerbalWarning[i]);
         if (npc.DecisionTaken[i])
         {
             UIManager.Instance?.DecisionTakenAlreadyCorrect();
@@ -57,7 +55,7 @@ public sealed partial class InteractionManager
             return;
         }
 
-        ReportCheck("_AskID_IssueViol");
+        ReportCheck(AnalyticsEvents.IdViolationIssued);
         if (AlreadyDecided(npc, (int)DecisionBoolType.AskID, g))
         {
             return;
@@ -84,7 +82,7 @@ public sealed partial class InteractionManager
             return;
         }
 
-        ReportCheck("_Search_IssueViol");
+        ReportCheck(AnalyticsEvents.SearchViolationIssued);
         if (AlreadyDecided(npc, (int)DecisionBoolType.Search, g))
         {
             return;
@@ -117,16 +115,16 @@ public sealed partial class InteractionManager
             return;
         }
 
-        ReportCheck(ArrestEvents[t]);
+        ReportCheck(AnalyticsEvents.Arrest[t]);
         AllCardsDisabler();
         _CurrentDecisionNPC = DecisionTypeEnumNPC.Arrest_ID + t;
         _arrestTalkEnded ??= ArrestTalkEnded;
         StartDecisionConversation(DialogueType.SubType, DialogueSubType.Arrest, default, (DialogueSimpleType)t, _arrestTalkEnded);
     }
 
-    public void DrugsCall911() => Call911(DecisionBoolType.Drug, DecisionTypeEnumNPC.Call911_Drugs, DialogueSimpleType.DrugTest, "_DrugT_Call911");
+    public void DrugsCall911() => Call911(DecisionBoolType.Drug, DecisionTypeEnumNPC.Call911_Drugs, DialogueSimpleType.DrugTest, AnalyticsEvents.DrugsCall911);
 
-    public void AlcoholCall911() => Call911(DecisionBoolType.Alcohol, DecisionTypeEnumNPC.Call911_Alcohol, DialogueSimpleType.AlcoholTest, "_AlcoholT_Call911");
+    public void AlcoholCall911() => Call911(DecisionBoolType.Alcohol, DecisionTypeEnumNPC.Call911_Alcohol, DialogueSimpleType.AlcoholTest, AnalyticsEvents.AlcoholCall911);
 
     /// <summary>Counter-attacks started: the arrests of resisting people that went to a fight first.</summary>
     public int CounterAttacksStarted { get; private set; }

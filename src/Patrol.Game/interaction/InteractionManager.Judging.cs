@@ -291,11 +291,11 @@ public sealed partial class InteractionManager
 
     private void ReportJudged(AI npc, bool correct)
     {
-        if (FirebaseManager.Instance is not { } analytics || DecisionEventNames.PedestrianSuffix(_CurrentDecisionNPC, correct) is not { } suffix)
+        if (FirebaseManager.Instance is not { } analytics || AnalyticsEvents.JudgedSuffix(_CurrentDecisionNPC, correct) is not { } suffix)
         {
             return;
         }
 
-        analytics.ReportEvent(DecisionEventNames.Pedestrian(CurrentRankNumber(), npc.isStatic, npc.groupNo, DataManager.Instance.INTERACT_P_COUNTER, suffix));
+        analytics.ReportEvent(AnalyticsEvents.Judged(CurrentRankNumber(), npc.isStatic, npc.groupNo, DataManager.Instance.INTERACT_P_COUNTER, suffix));
     }
 }

@@ -652,7 +652,7 @@ public sealed partial class InteractionManager : Behaviour
     /// <summary>Ask for the ID card: the request and the hand-over, then the card and its scan.</summary>
     public void ShowAskingID()
     {
-        ReportCheck("_AskID");
+        ReportCheck(AnalyticsEvents.AskIdOpened);
         ConversationEndEvent.RemoveAllListeners();
         ConversationEndEvent.AddListener(_askIdConversationEnded);
         if (_IDCardManager is not null)
@@ -667,7 +667,7 @@ public sealed partial class InteractionManager : Behaviour
     /// <summary>A pat-down search, or with <paramref name="isDetector"/> the metal-detector search.</summary>
     public void ShowSearch(bool isDetector)
     {
-        ReportCheck("_Search");
+        ReportCheck(AnalyticsEvents.SearchOpened);
         SoundManager.Instance?.PlayClickSOund();
         _SearchItemsManager?.ItemFound();
         ConversationEndEvent.RemoveAllListeners();
@@ -677,7 +677,7 @@ public sealed partial class InteractionManager : Behaviour
 
     public void ShowDrugTest()
     {
-        ReportCheck("_DrugTest");
+        ReportCheck(AnalyticsEvents.DrugTestOpened);
         ConversationEndEvent.RemoveAllListeners();
         ConversationEndEvent.AddListener(_drugConversationEnded);
         StartCheckConversation(DialogueSimpleType.DrugTest);
@@ -685,7 +685,7 @@ public sealed partial class InteractionManager : Behaviour
 
     public void ShowAlcoholTest()
     {
-        ReportCheck("_AlcoholTest");
+        ReportCheck(AnalyticsEvents.AlcoholTestOpened);
         ConversationEndEvent.RemoveAllListeners();
         ConversationEndEvent.AddListener(_alcoholConversationEnded);
         StartCheckConversation(DialogueSimpleType.AlcoholTest);
@@ -728,7 +728,7 @@ public sealed partial class InteractionManager : Behaviour
 
             npc.LetGo();
             Invoke(nameof(CurrentNPCNuller), 0.5f);
-            ReportCheck("_NoDecision");
+            ReportCheck(AnalyticsEvents.NoDecision);
             RecentNPC = npc;
         }
         else if (CurrentCar is { } car)
@@ -737,7 +737,7 @@ public sealed partial class InteractionManager : Behaviour
             car.LetGo();
             if (FirebaseManager.Instance is { } analytics)
             {
-                analytics.ReportEvent("GP_R" + Number(CurrentRankNumber()) + "_Car" + Number(DataManager.Instance.INTERACT_C_COUNTER) + "_NoDecision");
+                analytics.ReportEvent(AnalyticsEvents.Car(CurrentRankNumber(), DataManager.Instance.INTERACT_C_COUNTER, AnalyticsEvents.NoDecision));
             }
 
             RecentCar = CurrentCar;
@@ -945,7 +945,7 @@ public sealed partial class InteractionManager : Behaviour
     {
         if (FirebaseManager.Instance is { } analytics)
         {
-            analytics.ReportEvent("GP_R" + Number(CurrentRankNumber()) + "_NPC" + Number(DataManager.Instance.INTERACT_P_COUNTER) + suffix);
+            analytics.ReportEvent(AnalyticsEvents.Pedestrian(CurrentRankNumber(), DataManager.Instance.INTERACT_P_COUNTER, suffix));
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Core;
@@ -159,11 +158,7 @@ public partial class AI
 
         if (FirebaseManager.Instance is { } analytics)
         {
-            var rank = InteractionManager.CurrentRankNumber().ToString(CultureInfo.InvariantCulture);
-            var count = counter.ToString(CultureInfo.InvariantCulture);
-            analytics.ReportEvent(isStatic
-                ? "GP_R" + rank + "_Group_" + groupNo + "_" + count + "_Interacted"
-                : "GP_R" + rank + "_NPC" + count + "_Interacted");
+            analytics.ReportEvent(AnalyticsEvents.PedestrianStopped(InteractionManager.CurrentRankNumber(), isStatic, groupNo, counter));
         }
 
         return true;

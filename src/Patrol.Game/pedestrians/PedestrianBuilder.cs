@@ -3,6 +3,7 @@ using Patrol.Engine;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Interaction;
 using Patrol.Game.Player;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Pedestrians;
 
@@ -23,10 +24,10 @@ public static class PedestrianBuilder
     /// <summary>The reaction faces after a correct decision, indexed by the emoji colour of the case.</summary>
     public static readonly SpritePicture[] ReactionFaces =
     [
-        new("Check", EmojiManager.LetGoColor),
-        new("Star", EmojiManager.VerballyWarnColor),
-        new("Check", EmojiManager.IssueViolationColor),
-        new("Handcuffs", EmojiManager.ArrestColor),
+        new(SpriteNames.Check, EmojiManager.LetGoColor),
+        new(SpriteNames.Star, EmojiManager.VerballyWarnColor),
+        new(SpriteNames.Check, EmojiManager.IssueViolationColor),
+        new(SpriteNames.Handcuffs, EmojiManager.ArrestColor),
     ];
 
     public static AI Build(PedestrianCase pedestrian, Vector3 position, float yawDegrees, Transform? parent = null)
@@ -114,7 +115,7 @@ public static class PedestrianBuilder
         var sign = new GameObject("Emoji");
         sign.Transform.SetParent(holder.Transform, false);
         var disc = sign.AddComponent<SpriteRenderer>();
-        disc.Sprite = "Circle";
+        disc.Sprite = SpriteNames.Circle;
         disc.Size = new Vector2(EmojiSize, EmojiSize);
         disc.Billboard = true;
         disc.SortingOrder = 10;

@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Progression;
 
@@ -30,7 +31,7 @@ public sealed class Badge_Info
 
     public Text? FillbarHandleXPAmount { get; set; }
 
-    public string MaleProfileBadge { get; set; } = "Badge";
+    public string MaleProfileBadge { get; set; } = SpriteNames.Badge;
 
-    public string FemaleProfileBadge { get; set; } = "Badge";
+    public string FemaleProfileBadge { get; set; } = SpriteNames.Badge;
 }

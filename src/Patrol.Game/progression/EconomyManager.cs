@@ -510,7 +510,7 @@ public sealed partial class EconomyManager : Behaviour
     /// <summary>Opening the badge screen.</summary>
     public void BadgeEnabler()
     {
-        FirebaseManager.Instance?.ReportEvent("GP_BadgeScreen_Open");
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.BadgeScreenOpen);
         var badges = BadgeRecord();
         badges.Panel?.SetActive(true);
         badges.Cash?.GameObject.SetActive(true);

@@ -1,3 +1,5 @@
+using Patrol.Game.Ui;
+
 namespace Patrol.Game.Progression;
 
 /// <summary>
@@ -16,7 +18,7 @@ public sealed class RankBadge
     public int Stripes { get; set; }
 
     /// <summary>The emblem's sprite name.</summary>
-    public string Sprite => Shape == BadgeShape.Star ? "Star" : "Badge";
+    public string Sprite => Shape == BadgeShape.Star ? SpriteNames.Star : SpriteNames.Badge;
 
     /// <summary>The colour as drawn; white when the text is not a colour (the content check reports it).</summary>
     public Engine.Color Tint => Engine.Color.TryParseHex(Color, out var c) ? c : Engine.Color.White;

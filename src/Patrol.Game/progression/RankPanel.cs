@@ -9,9 +9,9 @@ public sealed class RankPanel
 {
     public Image? RankLogo { get; set; }
 
-    public string RankUPSprite { get; set; } = "ArrowUp";
+    public string RankUPSprite { get; set; } = SpriteNames.ArrowUp;
 
-    public string RankDOWNSprite { get; set; } = "ArrowDown";
+    public string RankDOWNSprite { get; set; } = SpriteNames.ArrowDown;
 
     public Color RankUPColor { get; set; } = UiPalette.Good;
 

@@ -79,14 +79,14 @@ public sealed class FirebaseManager : Behaviour
             return;
         }
 
-        GameServices.Analytics.LogEvent("ad_impression", new KeyValuePair<string, object>[]
+        GameServices.Analytics.LogEvent(AnalyticsEvents.AdImpression, new KeyValuePair<string, object>[]
         {
-            new("ad_platform", platform),
-            new("ad_source", source),
-            new("ad_unit_name", unitName),
-            new("ad_format", format),
-            new("value", value),
-            new("currency", "USD"),
+            new(AnalyticsEvents.AdPlatformParameter, platform),
+            new(AnalyticsEvents.AdSourceParameter, source),
+            new(AnalyticsEvents.AdUnitNameParameter, unitName),
+            new(AnalyticsEvents.AdFormatParameter, format),
+            new(AnalyticsEvents.ValueParameter, value),
+            new(AnalyticsEvents.CurrencyParameter, AnalyticsEvents.RevenueCurrency),
         });
     }
 

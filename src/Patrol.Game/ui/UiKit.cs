@@ -82,7 +82,7 @@ public static class UiKit
     {
         var rt = Fill(parent, name);
         var img = rt.GameObject.AddComponent<Image>();
-        img.Sprite = "Square";
+        img.Sprite = SpriteNames.Square;
         img.Color = color ?? UiPalette.Backdrop;
         Modal(rt.GameObject);
         return img;
@@ -92,12 +92,12 @@ public static class UiKit
     {
         var shadow = Fill(rt, "Shadow", -6, -10, -6, 2);
         var shadowImage = shadow.GameObject.AddComponent<Image>();
-        shadowImage.Sprite = "PanelShadow";
+        shadowImage.Sprite = SpriteNames.PanelShadow;
         shadowImage.Type = ImageType.Sliced;
         shadowImage.Color = UiPalette.Shadow;
         shadowImage.RaycastTarget = false;
         var img = rt.GameObject.AddComponent<Image>();
-        img.Sprite = "Panel";
+        img.Sprite = SpriteNames.Panel;
         img.Type = ImageType.Sliced;
         img.Color = color;
         return img;
@@ -109,7 +109,7 @@ public static class UiKit
     {
         var rt = Node(parent, name, anchor, position, size);
         var img = rt.GameObject.AddComponent<Image>();
-        img.Sprite = "Panel";
+        img.Sprite = SpriteNames.Panel;
         img.Type = ImageType.Sliced;
         img.Color = color ?? UiPalette.Primary;
         var button = rt.GameObject.AddComponent<Button>();
@@ -145,7 +145,7 @@ public static class UiKit
     {
         var rt = Node(parent, name, anchor, position, new Vector2(size, size));
         var img = rt.GameObject.AddComponent<Image>();
-        img.Sprite = "Circle";
+        img.Sprite = SpriteNames.Circle;
         img.Color = color ?? UiPalette.Panel;
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
@@ -202,13 +202,13 @@ public static class UiKit
     {
         var rt = Node(parent, name, anchor, position, size);
         var bg = rt.GameObject.AddComponent<Image>();
-        bg.Sprite = "Panel";
+        bg.Sprite = SpriteNames.Panel;
         bg.Type = ImageType.Sliced;
         bg.Color = background ?? new Color(0f, 0f, 0f, 0.35f);
         bg.RaycastTarget = false;
         var fillRt = Fill(rt, "Fill", 4, 4, 4, 4);
         var img = fillRt.GameObject.AddComponent<Image>();
-        img.Sprite = "Square";
+        img.Sprite = SpriteNames.Square;
         img.Type = ImageType.Filled;
         img.FillMethod = FillMethod.Horizontal;
         img.FillAmount = 0f;
