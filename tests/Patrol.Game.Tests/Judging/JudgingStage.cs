@@ -27,6 +27,7 @@ public sealed class JudgingStage : IDisposable
     {
         Check = check;
         _previousSink = Log.SetSink((_, message) => Logged.Add(message));
+        Manager.StopJudgedEvent.AddListener(Judged.Add);
     }
 
     public IdCardCheck Check { get; }
@@ -38,6 +39,9 @@ public sealed class JudgingStage : IDisposable
     public InteractionManager Manager => Stage.Manager;
 
     public List<string> Logged { get; } = new();
+
+    /// <summary>The decisions stops ended with judging on, in order.</summary>
+    public List<DecisionTypeEnumNPC> Judged { get; } = new();
 
     public static JudgingStage Start(HarnessOptions? options = null) => new(IdCardCheck.Start(options));
 
@@ -114,6 +118,20 @@ public sealed class JudgingStage : IDisposable
         foreach (var e in Game.AnalyticsEvents)
         {
             if (e == analyticsEvent)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public int JudgedCount(DecisionTypeEnumNPC decision)
+    {
+        var n = 0;
+        foreach (var d in Judged)
+        {
+            if (d == decision)
             {
                 n++;
             }
