@@ -18,12 +18,14 @@ public sealed class GameHarness : IDisposable
     private readonly HeadlessHost _host;
     private readonly LocalAnalytics _analytics;
     private readonly ErrorWatch _errors;
+    private readonly List<ExpectedErrors> _expectedThroughout;
 
-    private GameHarness(HeadlessHost host, LocalAnalytics analytics, SteppedClock clock, ErrorWatch errors)
+    private GameHarness(HeadlessHost host, LocalAnalytics analytics, SteppedClock clock, ErrorWatch errors, List<ExpectedErrors> expectedThroughout)
     {
         _host = host;
         _analytics = analytics;
         _errors = errors;
+        _expectedThroughout = expectedThroughout;
         Clock = clock;
     }
 
@@ -55,6 +57,12 @@ public sealed class GameHarness : IDisposable
     {
         options ??= new HarnessOptions();
         var errors = new ErrorWatch();
+        var expectedThroughout = new List<ExpectedErrors>();
+        foreach (var part in options.ExpectedErrors)
+        {
+            expectedThroughout.Add(errors.Expect(part));
+        }
+
         HeadlessHost? host = null;
         try
         {
@@ -87,7 +95,7 @@ public sealed class GameHarness : IDisposable
                 StartScene = options.StartScene,
             });
             errors.ThrowIfAny();
-            return new GameHarness(host, analytics, clock, errors);
+            return new GameHarness(host, analytics, clock, errors, expectedThroughout);
         }
         catch
         {
@@ -153,6 +161,13 @@ public sealed class GameHarness : IDisposable
     public T? Find<T>()
         where T : class => World.FindObjectOfType<T>(includeInactive: false);
 
-    /// <summary>Quits the game, then fails on any error not yet reported (quitting's own among them).</summary>
-    public void Dispose() => _errors.QuitAndCheck(_host);
+    /// <summary>Quits the game, then fails on any error not yet reported (quitting's own among them) and on an expected one that never came.</summary>
+    public void Dispose()
+    {
+        _errors.QuitAndCheck(_host);
+        foreach (var expected in _expectedThroughout)
+        {
+            expected.Dispose();
+        }
+    }
 }

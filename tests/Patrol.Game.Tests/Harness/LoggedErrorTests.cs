@@ -73,6 +73,18 @@ public sealed class LoggedErrorTests
         Assert.Contains("\"a wire that holds\"", failure.Message);
     }
 
+    [Fact]
+    public void An_error_expected_from_the_start_that_never_comes_fails_the_scenario_when_it_ends()
+    {
+        var options = new HarnessOptions();
+        options.ExpectedErrors.Add("a wire that holds");
+        var game = GameHarness.Boot(options);
+        game.Advance(0.5);
+
+        var failure = Assert.Throws<ErrorWatchException>(game.Dispose);
+        Assert.Contains("\"a wire that holds\"", failure.Message);
+    }
+
     /// <summary>Throws in its first update, or reports an error when asked.</summary>
     private sealed class Breaker : Behaviour
     {

@@ -56,6 +56,25 @@ public sealed class SaveWarningTests : IDisposable
     }
 
     [Fact]
+    public void A_save_folder_that_cannot_be_made_leaves_the_game_playable_in_memory()
+    {
+        var notAFolder = Path.Combine(_dir, "not a folder");
+        File.WriteAllText(notAFolder, "left by someone");
+        var options = new HarnessOptions { DataDirectory = Path.Combine(notAFolder, "saves") };
+        options.ExpectedErrors.AddRange(["could not create the folder", "could not save"]);
+        using var game = GameHarness.Boot(options);
+
+        game.GoToGameplay();
+        DataManager.Instance.Cash = 950;
+        game.Advance(1);
+
+        Assert.Equal(950, DataManager.Instance.Cash);
+        Assert.Equal(950, game.Prefs.GetInt(PrefKeys.Cash));
+        Assert.NotNull(game.Prefs.SaveProblem);
+        AssertWarningShown(game);
+    }
+
+    [Fact]
     public void Saves_that_work_show_no_warning()
     {
         using var game = GameHarness.Boot(new HarnessOptions { DataDirectory = _dir });
