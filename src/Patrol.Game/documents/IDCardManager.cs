@@ -221,7 +221,7 @@ public sealed class IDCardManager : Behaviour
         var shown = Info_Setter;
         if (shown.Picture is not null)
         {
-            IdCardPortrait.Paint(shown.Picture, card.Picture as CharacterStyle ?? CharacterStyles.Of(npc._NPC_Character_Names));
+            IdCardPortrait.Paint(shown.Picture, CharacterStyles.Of(card.Picture ?? npc._NPC_Character_Names));
         }
 
         SetText(shown.Name, card.Name);
@@ -242,7 +242,7 @@ public sealed class IDCardManager : Behaviour
 
         if (shown.Signature is not null)
         {
-            IdCardSignature.Write(shown.Signature, card.Signature as string ?? card.Name);
+            IdCardSignature.Write(shown.Signature, card.Signature ?? card.Name);
         }
 
         if (ID_Card is not null)

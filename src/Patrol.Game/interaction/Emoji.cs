@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Pedestrians;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Interaction;
 
@@ -22,7 +23,7 @@ public sealed class Emoji : Behaviour
     public AI? NPC_Agent { get; set; }
 
     /// <summary>The car this sign belongs to; empty on a pedestrian's sign.</summary>
-    public Behaviour? _Car { get; set; }
+    public Car? _Car { get; set; }
 
     /// <summary>A decision kind was found by the last colour search.</summary>
     public bool Found_Emoji { get; set; }

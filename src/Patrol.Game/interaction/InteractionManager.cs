@@ -9,6 +9,7 @@ using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
 using Patrol.Game.Progression;
 using Patrol.Game.Services;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Interaction;
 
@@ -128,15 +129,15 @@ public sealed partial class InteractionManager : Behaviour
     public List<GameObject> DetectorSearchItemsObj { get; } = new();
 
     /// <summary>Makes the talk camera follow the metal detector.</summary>
-    public Behaviour? _TalkViewFollower { get; set; }
+    public Follower? _TalkViewFollower { get; set; }
 
     public GameObject? MetalDetector { get; set; }
 
     /// <summary>The pedestrian most recently judged or let go.</summary>
     public AI? RecentNPC { get; set; }
 
-    /// <summary>The car most recently judged or let go (the parked-car component).</summary>
-    public Behaviour? RecentCar { get; set; }
+    /// <summary>The car most recently judged or let go.</summary>
+    public Car? RecentCar { get; set; }
 
     public Camera? PoliceVanCutSceneCamera { get; set; }
 
@@ -160,8 +161,8 @@ public sealed partial class InteractionManager : Behaviour
     /// <summary>The decision being taken on a car (the parked-car decision value; 3 is let go).</summary>
     public int _CurrentDecisionCar { get; set; }
 
-    /// <summary>The car of the running stop (the parked-car component); empty otherwise.</summary>
-    public Behaviour? CurrentCar { get; set; }
+    /// <summary>The car of the running stop; empty otherwise.</summary>
+    public Car? CurrentCar { get; set; }
 
     public InteractionSubject _InteractionSubject { get; set; }
 
@@ -261,7 +262,7 @@ public sealed partial class InteractionManager : Behaviour
     public GameObject? Bg { get; set; }
 
     /// <summary>The mission tutorial, told about tap-to-continue.</summary>
-    public Behaviour? Misson { get; set; }
+    public MissionTutorial? Misson { get; set; }
 
     public bool Call911Bool { get; set; }
 
@@ -467,8 +468,8 @@ public sealed partial class InteractionManager : Behaviour
         Player.CrosshairActive = true;
     }
 
-    /// <summary>The HUD's task-alert button reacts again. The task board's alert button is not in the HUD yet.</summary>
-    public void EnableInteractionOfInteractionbtn() => Log.Info("task alert button not built yet");
+    /// <summary>The HUD's task-alert button reacts to touches again.</summary>
+    public void EnableInteractionOfInteractionbtn() => TaskAlertButtonInteractable(true);
 
     /// <summary>For the instruction bar: the advertised decision mapped to its hint (0 for the ID violations, value − 4 otherwise).</summary>
     public int InstructionToShowInteractionIndex()
@@ -594,22 +595,12 @@ public sealed partial class InteractionManager : Behaviour
     /// <summary>Hides the menus while a conversation or scene runs; the subject's sign shows again.</summary>
     public void MenuBGDisabler()
     {
-        if (CurrentNPC?._NPC_Info?.Emoji is { } emoji)
-        {
-            emoji.SetActive(true);
-        }
-
+        CurrentNPC?.Emoji?.SetActive(true);
         MenuBG?.SetActive(false);
     }
 
-    /// <summary>Hides the current car's sign (the parked cars' signs come with the parked cars).</summary>
-    public void EmojiDisabler()
-    {
-        if (CurrentCar?.GetComponentInChildren<Emoji>(includeInactive: true) is { } sign)
-        {
-            sign.GameObject.SetActive(false);
-        }
-    }
+    /// <summary>Hides the current car's sign.</summary>
+    public void EmojiDisabler() => CurrentCar?.Emoji?.SetActive(false);
 
     /// <summary>Closes whichever document side bar is out.</summary>
     public void AllCardsDisabler()
@@ -743,9 +734,10 @@ public sealed partial class InteractionManager : Behaviour
             ReportCheck("_NoDecision");
             RecentNPC = npc;
         }
-        else if (CurrentCar is not null)
+        else if (CurrentCar is { } car)
         {
             _CurrentDecisionCar = CarLetGoValue;
+            car.LetGo();
             if (FirebaseManager.Instance is { } analytics)
             {
                 analytics.ReportEvent("GP_R" + Number(CurrentRankNumber()) + "_Car" + Number(DataManager.Instance.INTERACT_C_COUNTER) + "_NoDecision");
@@ -961,6 +953,14 @@ public sealed partial class InteractionManager : Behaviour
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void TaskAlertButtonInteractable(bool value)
+    {
+        if (UIManager.Instance?.TaskAlertButton is { } button)
+        {
+            button.Interactable = value;
+        }
+    }
 
     private static T? At<T>(List<T> list, int index)
         where T : class => index >= 0 && index < list.Count ? list[index] : null;

@@ -43,7 +43,7 @@ public partial class AI
     public AIChild? _AIChild { get; set; }
 
     /// <summary>The body's ragdoll; no body carries one yet.</summary>
-    public Behaviour? _RagdollManager { get; set; }
+    public RagdollManager? _RagdollManager { get; set; }
 
     /// <summary>Where the animator sits; the pedestrian itself when unset.</summary>
     public Transform? objectWithAnims { get; set; }
@@ -658,7 +658,7 @@ public partial class AI
         for (var i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
-            _clipScratch.Add(step._AnimationClip as AnimationClip ?? PedestrianClips.Get(step._AnimationClipName));
+            _clipScratch.Add(step._AnimationClip);
             _stateScratch.Add(step.AnimationState);
         }
 
@@ -667,7 +667,7 @@ public partial class AI
 
     private void HideCaseEmoji()
     {
-        if (_NPC_Info?.Emoji is { } emoji && emoji)
+        if (Emoji is { } emoji && emoji)
         {
             emoji.SetActive(false);
         }

@@ -45,11 +45,8 @@ public partial class AI
     private bool _cancelRotate;
     private WaitUntil? _agentBack;
 
-    /// <summary>The look-at trigger of this pedestrian (from the record).</summary>
-    public GameObject? LookAtPlayerColliderObject => _NPC_Info?._LookAtPlayerCollider as GameObject;
-
-    /// <summary>The look-at trigger's component.</summary>
-    public LookAtPlayerCollider? LookAt => LookAtPlayerColliderObject?.GetComponent<LookAtPlayerCollider>();
+    /// <summary>The scene object of the look-at trigger.</summary>
+    public GameObject? LookAtPlayerColliderObject => _LookAtPlayerCollider?.GameObject;
 
     /// <summary>Away after an arrest or a call to 911: it neither looks at the officer nor walks off again.</summary>
     public bool IsArrested => _Arrester is { ArrestedBool: true } arrester && arrester;
@@ -93,7 +90,7 @@ public partial class AI
         }
 
         LookAtPlayerColliderObject?.SetActive(false);
-        _NPC_Info?.CommandEvent.Invoke();
+        CommandEvent.Invoke();
         if (GameManager.Instance is { } hub)
         {
             hub.inInteractionMode = true;

@@ -27,5 +27,7 @@ public sealed class DecisionTypeNPC
 
     public int RP { get; set; } = DefaultRP;
 
+    public DecisionTypeNPC Clone() => new(_DecisionTypeEnum, RP);
+
     public override string ToString() => _DecisionTypeEnum.ToString();
 }

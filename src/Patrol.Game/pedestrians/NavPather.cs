@@ -5,6 +5,6 @@ public sealed class NavPather
 {
     public int StartingPoint { get; set; }
 
-    // The waypoint path container; set by the scene builder.
-    public object? m_Path { get; set; }
+    /// <summary>The waypoint path the walk follows.</summary>
+    public WaypointPath? m_Path { get; set; }
 }

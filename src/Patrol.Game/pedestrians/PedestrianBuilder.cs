@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text.Json;
 using Patrol.Engine;
-using Patrol.Game.Content;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Interaction;
 using Patrol.Game.Player;
@@ -44,7 +42,8 @@ public static class PedestrianBuilder
         root.Transform.Rotation = Mathf.Euler(0f, yawDegrees, 0f);
 
         var ai = root.AddComponent<AI>();
-        var info = CopyCase(pedestrian._NPC_Info);
+        // Its own copy: what a run changes in place starts from the authored case whenever the scene is built.
+        var info = pedestrian._NPC_Info.Clone();
         ai._NPC_Info = info;
         ai._NPC_Info_Backup = info;
         ai._NPC_Character_Names = pedestrian._NPC_Character_Names;
@@ -75,10 +74,11 @@ public static class PedestrianBuilder
         sphere.IsTrigger = true;
         sphere.Radius = LookAtRadius;
         sphere.Center = new Vector3(0f, 1f, 0f);
-        lookAt.AddComponent<LookAtPlayerCollider>().NPCAgent = ai;
-        info._LookAtPlayerCollider = lookAt;
+        var looking = lookAt.AddComponent<LookAtPlayerCollider>();
+        looking.NPCAgent = ai;
+        ai._LookAtPlayerCollider = looking;
 
-        BuildEmoji(ai, info, height);
+        BuildEmoji(ai, height);
         ai.ChangeName();
         return ai;
     }
@@ -104,21 +104,7 @@ public static class PedestrianBuilder
         return top is null ? 1.75f : top.Position.Y - ai.Transform.Position.Y;
     }
 
-    /// <summary>
-    /// A fresh copy of an authored record, so that what a run changes in place (the advertised decision,
-    /// the decision flags) starts from the authored case whenever the scene is built. The conversations are
-    /// only read, so the copy shares them.
-    /// </summary>
-    public static NPC_Info CopyCase(NPC_Info authored)
-    {
-        ArgumentNullException.ThrowIfNull(authored);
-        var json = JsonSerializer.SerializeToUtf8Bytes(authored, ContentJsonContext.Default.NPC_Info);
-        var copy = JsonSerializer.Deserialize(json, ContentJsonContext.Default.NPC_Info)!;
-        copy._Dialogues = authored._Dialogues;
-        return copy;
-    }
-
-    private static void BuildEmoji(AI ai, NPC_Info info, float height)
+    private static void BuildEmoji(AI ai, float height)
     {
         var holder = new GameObject("EmojiParent");
         holder.Transform.SetParent(ai.Transform, false);
@@ -149,9 +135,9 @@ public static class PedestrianBuilder
         emoji.m_Color = disc;
         emoji.m_Type = icon;
 
-        info.EmojiParent = holder;
-        info.Emoji = sign;
-        info._Emoji = emoji;
+        ai.EmojiParent = holder;
+        ai.Emoji = sign;
+        ai._Emoji = emoji;
 
         // The reaction face shows where the sign was, while the sign is hidden.
         var reaction = new GameObject("ReactionEmoji");
@@ -163,13 +149,7 @@ public static class PedestrianBuilder
         face.Billboard = true;
         face.SortingOrder = 12;
         reaction.SetActive(false);
-        info._ReactionEmoji = face;
-        var faces = new object?[ReactionFaces.Length];
-        for (var i = 0; i < faces.Length; i++)
-        {
-            faces[i] = ReactionFaces[i];
-        }
-
-        info._ReactionEmojiSprite = faces;
+        ai._ReactionEmoji = face;
+        ai._ReactionEmojiSprite = [.. ReactionFaces];
     }
 }

@@ -612,10 +612,14 @@ public sealed partial class EconomyManager : Behaviour
     // ---- Hooks into parts built later ----
 
     /// <summary>A promotion restarts the parked-car spawner with fresh counts (the parked cars come later).</summary>
-    public void ParkedCarsRestartHook() => Log.Info("EconomyManager: parked-car restart after a promotion not built yet");
+    public void ParkedCarsRestartHook()
+    {
+    }
 
     /// <summary>A promotion refreshes the weapon and dog tiles of the shop (the shop comes later).</summary>
-    public void ShopTilesRefreshHook() => Log.Info("EconomyManager: shop tile refresh after a promotion not built yet");
+    public void ShopTilesRefreshHook()
+    {
+    }
 
     /// <summary>The XP bars of the shop's counter strip (the shop comes later).</summary>
     public void SelectionCanvasXPBarsHook()

@@ -52,7 +52,7 @@ public static class HomeSceneBuilder
     private static void Persistent()
     {
         new GameObject("AdsRespnseHandle").AddComponent<AdsRespnseHandle>();
-        new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
+        FirebaseManager.Create();
     }
 
     private static Camera Diorama()

@@ -85,6 +85,7 @@ public static class HudBuilder
         }
 
         DecisionPopupBuilder.Build(canvas.Transform, hud); // decision judging: the already-decided pop-ups
+        MissionBoardBuilder.Build(board.GameObject); // the day's task board that correct decisions count on
         return hud;
     }
 

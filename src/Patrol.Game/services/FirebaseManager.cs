@@ -17,8 +17,8 @@ public sealed class FirebaseManager : Behaviour
 
     public static FirebaseManager? Instance => _instance;
 
-    /// <summary>The store-review component on the same object (set by the scene builder).</summary>
-    public Behaviour? AndroidReviewManager { get; set; }
+    /// <summary>The store-review component on the same object.</summary>
+    public AndroidReviewManager? AndroidReviewManager { get; set; }
 
     public bool isFireBaseInitailized { get; private set; }
 
@@ -26,6 +26,19 @@ public sealed class FirebaseManager : Behaviour
 
     /// <summary>Called once the service is ready: starts the one-time country lookup.</summary>
     public Action? CountryLookupStarter { get; set; }
+
+    /// <summary>The analytics object with its store-review component; the one kept from before, if any.</summary>
+    public static FirebaseManager Create()
+    {
+        var manager = new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        if (manager.IsDestroyed)
+        {
+            return _instance!;
+        }
+
+        manager.AndroidReviewManager = manager.GameObject.AddComponent<AndroidReviewManager>();
+        return manager;
+    }
 
     protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
 

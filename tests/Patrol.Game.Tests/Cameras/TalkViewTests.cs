@@ -1,6 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Pedestrians;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Tests.Cameras;
 
@@ -132,7 +133,7 @@ public sealed class TalkViewTests
     {
         using var stage = CameraStage.Start();
         var standPos = stage.Main.Transform.Position;
-        var car = new GameObject("Car").AddComponent<StandInCar>();
+        var car = new GameObject("Car").AddComponent<Car>();
         car.Transform.Position = new Vector3(-3f, 0f, 5f);
 
         stage.Cameras.ViewChanger(car);

@@ -206,7 +206,7 @@ public sealed class InteractionFlowTests
         using var stage = InteractionStage.Start();
         var first = stage.IdViolation;
         var other = stage.Lawful;
-        var flags = first._NPC_Info!;
+        var flags = first;
         stage.Open(first);
         flags.DecisionTaken[0] = true;
         flags.SubDecisionTaken[2] = true;

@@ -81,7 +81,7 @@ public sealed class StopFramingTests
         var far = 0;
         foreach (var ai in EngineObject.FindObjectsOfType<AI>())
         {
-            if (ai._NPC_Info?.EmojiParent is not { ActiveInHierarchy: true } sign)
+            if (ai.EmojiParent is not { ActiveInHierarchy: true } sign)
             {
                 continue;
             }
@@ -112,7 +112,7 @@ public sealed class StopFramingTests
         stage.Game.RunUntil(() => CameraManager.Instance!.TalkViewBool, 3, "the talk view");
         stage.Game.Step();
         var camera = CameraManager.Instance!.EnabledCamera!;
-        var sign = npc._NPC_Info!.EmojiParent!;
+        var sign = npc.EmojiParent!;
         Assert.True(sign.ActiveInHierarchy);
 
         // Its lowest edge, at the size it is drawn, is above the top of the head on screen.

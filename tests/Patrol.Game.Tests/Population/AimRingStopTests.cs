@@ -26,7 +26,7 @@ public sealed class AimRingStopTests
         WalkUpTo(game, officer, npc);
 
         // It stops and turns to the officer who came close.
-        var lookAt = npc.LookAt!;
+        var lookAt = npc._LookAtPlayerCollider!;
         Assert.True(lookAt.InLookAtMode);
         Assert.Equal([npc], InteractionManager.Instance!.InLookAtModeAI);
 
@@ -116,7 +116,7 @@ public sealed class AimRingStopTests
         {
             var npc = NearestWalker(except: stopped);
             WalkUpTo(game, officer, npc);
-            Assert.True(npc.LookAt!.InLookAtMode, $"{npc.GameObject.Name} (stop {n}) did not turn to the officer");
+            Assert.True(npc._LookAtPlayerCollider!.InLookAtMode, $"{npc.GameObject.Name} (stop {n}) did not turn to the officer");
             AimFor(game, officer, npc, 2.2);
             Assert.True(npc.inInteractionMode, $"stop {n} on {npc.GameObject.Name} did not start from the ring");
             Assert.Equal(n, DataManager.Instance.INTERACT_P_COUNTER);

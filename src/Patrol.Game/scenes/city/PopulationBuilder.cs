@@ -264,15 +264,8 @@ public static class PopulationBuilder
         // The sign and the reaction face are seen only with the body.
         var near = new GameObject("NearOfficer");
         near.Transform.SetParent(ai.Transform, false);
-        if (ai._NPC_Info?.EmojiParent is { } sign)
-        {
-            sign.Transform.SetParent(near.Transform, false);
-        }
-
-        if (ai._NPC_Info?._ReactionEmoji is Component face)
-        {
-            face.Transform.SetParent(near.Transform, false);
-        }
+        ai.EmojiParent?.Transform.SetParent(near.Transform, false);
+        ai._ReactionEmoji?.Transform.SetParent(near.Transform, false);
 
         ai.NearOfficerGroup = near;
         PedestrianCourses.Fill(ai);

@@ -38,7 +38,7 @@ public static class InteractionDevScene
         // The persistent analytics sender normally comes from the home screen.
         if (FirebaseManager.Instance is null)
         {
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
+            FirebaseManager.Create();
         }
 
         var hubObject = new GameObject("GameManager");

@@ -21,7 +21,7 @@ public static class PatrolDevScene
         // The persistent analytics sender normally comes from the home screen.
         if (FirebaseManager.Instance is null)
         {
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
+            FirebaseManager.Create();
         }
 
         if (Environment.GetEnvironmentVariable(TutorialDoneVariable) == "1")
