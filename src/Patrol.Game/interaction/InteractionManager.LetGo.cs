@@ -43,6 +43,7 @@ public sealed partial class InteractionManager
     public void LetGoWithoutDecision(bool Checker)
     {
         Log.Info("stop ended with judging: " + DecisionNames.Of(_CurrentDecisionNPC));
+        StopJudgedEvent.Invoke(_CurrentDecisionNPC);
         ClearHighlights();
         PedestrianIdle();
 

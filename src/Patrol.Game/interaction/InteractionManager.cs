@@ -224,6 +224,9 @@ public sealed partial class InteractionManager : Behaviour
 
     public GameEvent ArrestEvent { get; } = new();
 
+    /// <summary>A stop ended with judging, with the decision it was judged on.</summary>
+    public GameEvent<DecisionTypeEnumNPC> StopJudgedEvent { get; } = new();
+
     public bool isIssueSearchDecision { get; set; }
 
     public int issueSearchItemIndex { get; set; }

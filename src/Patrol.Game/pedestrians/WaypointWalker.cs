@@ -703,7 +703,7 @@ public abstract class WaypointWalker : Behaviour, IEnumerator
         }
         catch (Exception e)
         {
-            Log.Error($"routine on \"{Name}\" ({GetType().Name}) stopped by an error: {e}");
+            Log.Error($"routine on \"{Name}\" ({GetType().Name}) stopped by an error", e);
             if (me == _walkId)
             {
                 EndWalk();

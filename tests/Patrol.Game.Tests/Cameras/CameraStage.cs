@@ -6,6 +6,7 @@ using Patrol.Game.Interaction;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
 using Patrol.Game.Scenes;
+using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Cameras;
 
@@ -24,6 +25,7 @@ public sealed class CameraStage : IDisposable
     private CameraStage(HeadlessHost host)
     {
         Host = host;
+        Errors = ErrorWatch.On(Host);
         Officer = OfficerBuilder.Build(OfficerAt, 0f);
         Officer.Look!.SetAngles(0f, StartPitch);
         Officer.CanCommandNPC = false;
@@ -52,6 +54,9 @@ public sealed class CameraStage : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Errors logged while the stage runs fail the test; a test that provokes one expects it here.</summary>
+    public ErrorWatch Errors { get; }
 
     public FirstPersonController Officer { get; }
 
@@ -112,5 +117,5 @@ public sealed class CameraStage : IDisposable
 
     public static double Frames(int n) => n * HeadlessHost.FrameSeconds;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Errors.QuitAndCheck(Host);
 }

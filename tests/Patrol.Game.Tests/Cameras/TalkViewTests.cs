@@ -97,24 +97,8 @@ public sealed class TalkViewTests
         stage.Cameras.ViewChanger(stage.Npc);
         stage.Advance(CameraManager.GlideWait + (CameraManager.GlideSeconds / 2));
 
-        var errors = new List<string>();
-        var sink = Log.SetSink((level, line) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(line);
-            }
-        });
-        try
-        {
-            stage.EnterTalkView();
-        }
-        finally
-        {
-            Log.SetSink(sink);
-        }
-
-        Assert.Empty(errors);
+        // The stage fails the test on any error the second start logs.
+        stage.EnterTalkView();
         CameraStage.AssertNear(stage.TalkSpot, stage.Talk.Transform.Position);
 
         stage.Cameras.DefaultView();

@@ -59,7 +59,7 @@ public sealed class FullStopTests
         Assert.True(npc.inInteractionMode);
         s.Game.Advance(0.15);
         Assert.False(npc.inInteractionMode);
-        Assert.Equal(1, s.LogCount("stop ended with judging: VerballyWarn_ID"));
+        Assert.Equal(1, s.JudgedCount(DecisionTypeEnumNPC.VerballyWarn_ID));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class FullStopTests
         Assert.False(s.Game.IsShown(InteractionPaths.MenuBG));
         Assert.Same(alert, SoundManager.Instance.AudioSources[(int)AudioSourceType.SFX].Clip);
         Assert.False(s.Game.IsShown(InteractionPaths.Conversation));
-        Assert.Equal(1, s.LogCount("stop ended with judging: " + DecisionNames.Of((DecisionTypeEnumNPC)(wrong + 1))));
+        Assert.Equal(1, s.JudgedCount((DecisionTypeEnumNPC)(wrong + 1)));
 
         // No advertisement can be had for the redo: the pop-up stays and nothing is cleared.
         s.Game.Click(JudgingPaths.Redo);

@@ -50,7 +50,7 @@ public sealed class JudgingRulesTests
         Assert.Equal(2, DataManager.Instance.CorrectDecisionCounter);
         Assert.Equal(2f, TaskBoard.Done(MissionEnum.AskForIDVerballyWarn));
         Assert.Equal(2f, TaskBoard.Total());
-        Assert.Equal(1, s.LogCount("stop ended with judging: VerballyWarn_ID"));
+        Assert.Equal(1, s.JudgedCount(DecisionTypeEnumNPC.VerballyWarn_ID));
     }
 
     public static TheoryData<DecisionTypeEnumNPC[], int, bool, bool> SearchTickets => new()
@@ -191,7 +191,7 @@ public sealed class JudgingRulesTests
 
     private static void AssertNotJudged(JudgingStage s, AI npc)
     {
-        Assert.DoesNotContain(s.Logged, l => l.StartsWith("stop ended with judging", StringComparison.Ordinal));
+        Assert.Empty(s.Judged);
         Assert.Equal(0, DataManager.Instance.RP);
         Assert.Equal(0, DataManager.Instance.CorrectDecisionCounter);
         Assert.False(s.Game.IsShown(ProgressionPaths.CorrectPanel));
