@@ -118,6 +118,28 @@ public sealed class BadCatalogueTests : IDisposable
             "content/pedestrians.json: $.pedestrians[0]._NPC_Info._ItemsFoundEnum: a banned item (Pistol) without a permit calls for \"Arrest_Search\""
         },
         {
+            CaseFixture.Pedestrians(Tom.With("\"isLady\": false,", "\"isLady\": false, \"_ItemsFoundEnum\": [\"Mobile\"], \"_ConcealedItems\": [\"Keys\"],")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info._ConcealedItems[0]: \"Keys\" is hidden on the body but not among the items carried (_ItemsFoundEnum)"
+        },
+        {
+            CaseFixture.Pedestrians(Tom.With("\"isLady\": false,", "\"isLady\": false, \"_ItemsFoundEnum\": [\"Wallet\"], \"_ConcealedItems\": [\"Wallet\"],")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info._ConcealedItems[0]: \"Wallet\" is not metal: hidden on the body, neither the pocket search nor the metal detector would find it"
+        },
+        {
+            CaseFixture.Pedestrians(Tom.With("\"isLady\": false,", """
+                "isLady": false, "HasPermit": true, "_PermitType": "Gun", "_ItemsFoundEnum": ["Mobile"],
+                      "License_Information": {
+                        "Name": "Tom Fenwick", "LicenseNum": "FA-1020", "Permit": "Firearm", "Height": "180 cm", "Gender": "Male",
+                        "Address": "3 Mill Lane", "IssueDate": "2021-01-01", "ExpiryDate": "2026-01-01", "BirthDate": "1980-05-17"
+                      },
+                """)),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info.HasPermit: the licence card is shown only when a search finds a banned item, so a permit holder carries what the permit is for"
+        },
+        {
+            CaseFixture.Pedestrians(Tom.With("\"isLady\": false,", "\"isLady\": false, \"License_Information\": { \"Name\": \"Tom Fenwick\", \"Permit\": \"Firearm\" },")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info.License_Information: only a permit holder (HasPermit) shows a licence card; this one would never be seen"
+        },
+        {
             CaseFixture.Pedestrians(Tom.With("\"Pedestrian\": \"calm\"", "\"Pedestrian\": \"grumpy\"")),
             "content/pedestrians.json: $.pedestrians[0].Dialogue.Pedestrian: unknown person template \"grumpy\""
         },
