@@ -481,6 +481,14 @@ internal static class CaseValidator
         v.Check(licence._Issue_Type == Issue_Type.ExpiryDate, at.Field(nameof(License_Info_Getter._Issue_Type)),
             "a licence card is always shown with its expiry line marked: use ExpiryDate");
 
+        // The photo beside it shows the body, so the height is the body's own.
+        var height = (int)MathF.Round(CharacterStyles.Of(c.Case._NPC_Character_Names).Figure.Height * 100f) + " cm";
+        if (licence.Height.Length > 0)
+        {
+            v.Check(licence.Height == height, at.Field(nameof(License_Info_Getter.Height)),
+                "the licence gives its holder's height, " + height + " for " + c.Case._NPC_Character_Names + ", found \"" + licence.Height + "\"");
+        }
+
         if (card._Issue_Type != Issue_Type.Name)
         {
             v.Check(licence.Name == card.Name, at.Field(nameof(License_Info_Getter.Name)),
