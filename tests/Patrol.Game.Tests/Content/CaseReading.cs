@@ -41,7 +41,7 @@ public sealed class CaseReading
 
         var table = pedestrian.isStatic ? catalogue._ItemsStaticNpc : catalogue._ItemsNormalNpc;
         var pockets = info._ItemsFoundEnum.Where(item => !info._ConcealedItems.Contains(item)).ToList();
-        var metal = info._ItemsFoundEnum.Where(CaseRules.IsMetal).ToList();
+        var metal = info._ItemsFoundEnum.Where(MetalItems.IsMetal).ToList();
         _calls[Check.PocketSearch] = ReadSearch(Check.PocketSearch, pockets, table, info.HasPermit);
         _calls[Check.MetalDetector] = ReadSearch(Check.MetalDetector, metal, table, info.HasPermit);
 

@@ -100,18 +100,6 @@ internal static class CaseRules
     /// <summary>The judging looks for these two by name for the search violation.</summary>
     public static bool IsGun(ItemsFoundEnum item) => item == ItemsFoundEnum.Pistol || item == ItemsFoundEnum.AKFortySeven;
 
-    /// <summary>
-    /// What the metal detector picks up: a body hides only these where the pocket search cannot reach, and
-    /// only these set the detector off. Glass, wood, leather and the drugs themselves pass it unnoticed.
-    /// </summary>
-    public static bool IsMetal(ItemsFoundEnum item) => item switch
-    {
-        ItemsFoundEnum.Mobile or ItemsFoundEnum.Pistol or ItemsFoundEnum.Keys or ItemsFoundEnum.Watch
-            or ItemsFoundEnum.Knife or ItemsFoundEnum.NailCutter or ItemsFoundEnum.Lockpick
-            or ItemsFoundEnum.HandChainsaw or ItemsFoundEnum.AKFortySeven or ItemsFoundEnum.Explosive => true,
-        _ => false,
-    };
-
     public static string Months(int months) => months == 1 ? "1 month" : months + " months";
 
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);

@@ -402,7 +402,7 @@ internal static class CaseValidator
             v.Check(concealed.IndexOf(item) == k, hidden.Index(k), "\"" + item + "\" is listed twice");
             v.Check(items.Contains(item), hidden.Index(k),
                 "\"" + item + "\" is hidden on the body but not among the items carried (_ItemsFoundEnum)");
-            v.Check(CaseRules.IsMetal(item), hidden.Index(k),
+            v.Check(MetalItems.IsMetal(item), hidden.Index(k),
                 "\"" + item + "\" is not metal: hidden on the body, neither the pocket search nor the metal detector would find it");
         }
 
