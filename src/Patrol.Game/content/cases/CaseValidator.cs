@@ -481,7 +481,7 @@ internal static class CaseValidator
         v.Check(licence._Issue_Type == Issue_Type.ExpiryDate, at.Field(nameof(License_Info_Getter._Issue_Type)),
             "a licence card is always shown with its expiry line marked: use ExpiryDate");
 
-        // The photo beside it shows the body, so the height is the body's own.
+        // The holder stands in front of the officer, so the height is that of the body.
         var height = (int)MathF.Round(CharacterStyles.Of(c.Case._NPC_Character_Names).Figure.Height * 100f) + " cm";
         if (licence.Height.Length > 0)
         {
