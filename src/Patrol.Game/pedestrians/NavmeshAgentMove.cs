@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The waypoint walker with two more ways to walk. With <see cref="isOnPath"/> cleared it follows a

@@ -1,7 +1,7 @@
 using System.Collections;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Walks a nav-mesh agent along a route of waypoints, one waypoint at a time: it sends the agent to the
@@ -703,7 +703,7 @@ public abstract class WaypointWalker : Behaviour, IEnumerator
         }
         catch (Exception e)
         {
-            Log.Error($"routine on \"{Name}\" ({GetType().Name}) stopped by an error: {e}");
+            Log.Error($"routine on \"{Name}\" ({GetType().Name}) stopped by an error", e);
             if (me == _walkId)
             {
                 EndWalk();

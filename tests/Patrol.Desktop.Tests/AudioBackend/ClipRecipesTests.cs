@@ -1,23 +1,21 @@
 using Patrol.Desktop.Audio;
 using Patrol.Desktop.AudioBackend;
 using Patrol.Desktop.Tests.Audio;
-using Patrol.Game;
+using Patrol.Game.Core;
 
 namespace Patrol.Desktop.Tests.AudioBackend;
 
 public sealed class ClipRecipesTests
 {
-    /// <summary>Every cue the game plays, and a voice line of each sex.</summary>
+    /// <summary>Every cue and voice line the game plays.</summary>
     public static TheoryData<string, float> Clips()
     {
         var data = new TheoryData<string, float>();
-        foreach (var clip in SoundLibrary.AllCueClips())
+        foreach (var clip in SoundLibrary.AllClips())
         {
             data.Add(clip.Name, clip.Length);
         }
 
-        data.Add("Officer_Male_Correct_1", 1.1f);
-        data.Add("Pedestrian_Female_Hey", 1.1f);
         return data;
     }
 
@@ -51,7 +49,7 @@ public sealed class ClipRecipesTests
     [Theory]
     [InlineData("GameplayBG", true)]
     [InlineData("gameplaybg", true)]
-    [InlineData("Officer_Male_Correct_1", false)]
+    [InlineData(SoundNames.OfficerMaleCorrect1, false)]
     [InlineData("Music", false)]
     public void Cue_names_are_told_from_voice_lines_and_synth_names(string name, bool cue) =>
         Assert.Equal(cue, ClipRecipes.IsCue(name));
