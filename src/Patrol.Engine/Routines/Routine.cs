@@ -17,18 +17,33 @@ public sealed class Routine : CustomYieldInstruction
         Enumerator = enumerator;
     }
 
+    // The engine's side of a step routine, started and restarted through it.
+    internal Routine(Behaviour owner, StepRoutine steps)
+    {
+        Owner = owner;
+        Steps = steps;
+        IsRunning = false;
+    }
+
     public Behaviour Owner { get; }
 
-    public IEnumerator Enumerator { get; }
+    /// <summary>The iterator being run; null for the steps of a <see cref="StepRoutine"/>.</summary>
+    public IEnumerator? Enumerator { get; }
 
     /// <summary>True until the routine ends or is stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
 
     public override bool KeepWaiting => IsRunning;
 
+    internal StepRoutine? Steps { get; }
+
+    // Counts the starts, so that a step that started its own routine again knows to leave it alone.
+    internal int Starts;
+
     internal RoutineWait Wait;
     internal double WaitUntilTime;
     internal int WaitSetFrame;
+    internal int WaitFrames = 1;
     internal object? WaitObject;
     internal int Slot = -1;
 }

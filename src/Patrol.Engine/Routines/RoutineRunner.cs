@@ -21,18 +21,19 @@ public sealed class RoutineRunner
     {
         ArgumentNullException.ThrowIfNull(enumerator);
         var routine = new Routine(owner, enumerator);
-        if (owner.DestroyedFlag || !owner.GameObject.ActiveInHierarchy)
+        Begin(routine);
+        return routine;
+    }
+
+    /// <summary>Stops the routine if it runs and starts it again, as a new routine: last in the frame's order.</summary>
+    internal void Restart(Routine routine)
+    {
+        if (routine.IsRunning)
         {
-            Log.Warning($"routine on \"{owner.Name}\" ({owner.GetType().Name}) not started: the object is inactive");
-            routine.IsRunning = false;
-            return routine;
+            Finish(routine);
         }
 
-        routine.Slot = _routines.Count;
-        _routines.Add(routine);
-        _liveCount++;
-        Step(routine);
-        return routine;
+        Begin(routine);
     }
 
     internal void Stop(Routine? routine)
@@ -67,6 +68,24 @@ public sealed class RoutineRunner
                 Finish(r);
             }
         }
+    }
+
+    private void Begin(Routine routine)
+    {
+        routine.Starts++;
+        var owner = routine.Owner;
+        if (owner.DestroyedFlag || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"routine on \"{owner.Name}\" ({owner.GetType().Name}) not started: the object is inactive");
+            routine.IsRunning = false;
+            return;
+        }
+
+        routine.IsRunning = true;
+        routine.Slot = _routines.Count;
+        _routines.Add(routine);
+        _liveCount++;
+        Step(routine);
     }
 
     /// <summary>The routine phase: resumes every routine whose frame-level wait is over.</summary>
@@ -118,15 +137,15 @@ public sealed class RoutineRunner
         switch (r.Wait)
         {
             case RoutineWait.NextFrame:
-                return true;
+                return frame - r.WaitSetFrame >= r.WaitFrames;
             case RoutineWait.GameSeconds:
                 return _world.Time.TimeAsDouble >= r.WaitUntilTime - 1e-9;
             case RoutineWait.RealSeconds:
                 return _world.Time.UnscaledTimeAsDouble >= r.WaitUntilTime - 1e-9;
             case RoutineWait.Until:
-                return Check(r, ((WaitUntil)r.WaitObject!).Condition, expected: true);
+                return Check(r, (Func<bool>)r.WaitObject!, expected: true);
             case RoutineWait.While:
-                return Check(r, ((WaitWhile)r.WaitObject!).Condition, expected: false);
+                return Check(r, (Func<bool>)r.WaitObject!, expected: false);
             case RoutineWait.Custom:
                 return !((CustomYieldInstruction)r.WaitObject!).KeepWaiting;
             default:
@@ -150,10 +169,12 @@ public sealed class RoutineRunner
 
     private void Step(Routine r)
     {
+        var starts = r.Starts;
+        var steps = r.Steps;
         bool more;
         try
         {
-            more = r.Enumerator.MoveNext();
+            more = steps is not null ? steps.Advance() : r.Enumerator!.MoveNext();
         }
         catch (Exception e)
         {
@@ -161,9 +182,9 @@ public sealed class RoutineRunner
             more = false;
         }
 
-        if (!r.IsRunning)
+        if (!r.IsRunning || r.Starts != starts)
         {
-            // Stopped from inside its own step.
+            // Stopped, or started again, from inside its own step.
             return;
         }
 
@@ -173,13 +194,64 @@ public sealed class RoutineRunner
             return;
         }
 
-        SetWait(r, r.Enumerator.Current);
+        if (steps is not null)
+        {
+            SetWait(r, steps.Wait);
+        }
+        else
+        {
+            SetWait(r, r.Enumerator!.Current);
+        }
+    }
+
+    private void SetWait(Routine r, in RoutineStep step)
+    {
+        var time = _world.Time;
+        r.WaitSetFrame = time.FrameCount;
+        r.WaitFrames = 1;
+        r.WaitObject = null;
+        switch (step.Kind)
+        {
+            case RoutineStepKind.Frames:
+                r.Wait = RoutineWait.NextFrame;
+                r.WaitFrames = step.FrameCount;
+                break;
+            case RoutineStepKind.GameSeconds:
+                r.Wait = RoutineWait.GameSeconds;
+                r.WaitUntilTime = time.TimeAsDouble + Mathf.Seconds(step.Duration);
+                break;
+            case RoutineStepKind.RealSeconds:
+                r.Wait = RoutineWait.RealSeconds;
+                r.WaitUntilTime = time.UnscaledTimeAsDouble + Mathf.Seconds(step.Duration);
+                break;
+            case RoutineStepKind.Until:
+                r.Wait = RoutineWait.Until;
+                r.WaitObject = step.Condition;
+                break;
+            case RoutineStepKind.While:
+                r.Wait = RoutineWait.While;
+                r.WaitObject = step.Condition;
+                break;
+            case RoutineStepKind.EndOfFrame:
+                r.Wait = RoutineWait.EndOfFrame;
+                break;
+            case RoutineStepKind.FixedStep:
+                r.Wait = RoutineWait.FixedStep;
+                break;
+            case RoutineStepKind.Instruction:
+                r.Wait = RoutineWait.Custom;
+                r.WaitObject = step.Instruction;
+                break;
+            default:
+                throw new InvalidOperationException($"a {step.Kind} step is not a wait");
+        }
     }
 
     private void SetWait(Routine r, object? current)
     {
         var time = _world.Time;
         r.WaitSetFrame = time.FrameCount;
+        r.WaitFrames = 1;
         r.WaitObject = current;
         switch (current)
         {
@@ -194,11 +266,13 @@ public sealed class RoutineRunner
                 r.Wait = RoutineWait.RealSeconds;
                 r.WaitUntilTime = time.UnscaledTimeAsDouble + Mathf.Seconds(s.Seconds);
                 break;
-            case WaitUntil:
+            case WaitUntil u:
                 r.Wait = RoutineWait.Until;
+                r.WaitObject = u.Condition;
                 break;
-            case WaitWhile:
+            case WaitWhile w:
                 r.Wait = RoutineWait.While;
+                r.WaitObject = w.Condition;
                 break;
             case WaitForEndOfFrame:
                 r.Wait = RoutineWait.EndOfFrame;
