@@ -5,6 +5,9 @@ namespace Patrol.Engine;
 /// <summary>
 /// Runs every routine of a world. A routine runs to its first wait when started, then resumes in the
 /// routine phase of a later frame (or at the end of a frame, or after a fixed step) when its wait is over.
+/// Routines that are due in the same pass go on in the order they were started; a step routine keeps its
+/// place in that order from its first start until its object is deactivated or destroyed, through all its
+/// restarts and stops.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -13,8 +16,13 @@ public sealed class RoutineRunner
     private int _liveCount;
     private bool _iterating;
 
+    // The pass over the routines under way: its kind and the slot it has reached.
+    private PhaseKind _phase;
+    private int _passIndex = -1;
+
     internal RoutineRunner(World world) => _world = world;
 
+    /// <summary>Routines running, and step routines holding their place between runs.</summary>
     public int Count => _liveCount;
 
     internal Routine Start(Behaviour owner, IEnumerator enumerator)
@@ -25,15 +33,32 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    /// <summary>Stops the routine if it runs and starts it again, as a new routine: last in the frame's order.</summary>
+    /// <summary>
+    /// Runs a step routine's new steps to their first wait, in the routine's place in the order; a step
+    /// routine that has none yet (first started, or its object was switched off) comes last, as a new
+    /// routine would.
+    /// </summary>
     internal void Restart(Routine routine)
     {
-        if (routine.IsRunning)
+        if (routine.Slot < 0)
         {
-            Finish(routine);
+            Begin(routine);
+            return;
         }
 
-        Begin(routine);
+        routine.IsRunning = true;
+        Step(routine);
+
+        // A wait for this end of frame or this fixed step, restarted from a routine before it in that
+        // very pass, is not taken up until the next one: it goes last, as a new routine would.
+        if (routine.IsRunning && _iterating && routine.Slot > _passIndex
+            && ((_phase == PhaseKind.EndOfFrame && routine.Wait == RoutineWait.EndOfFrame)
+                || (_phase == PhaseKind.Fixed && routine.Wait == RoutineWait.FixedStep)))
+        {
+            _routines[routine.Slot] = null;
+            routine.Slot = _routines.Count;
+            _routines.Add(routine);
+        }
     }
 
     internal void Stop(Routine? routine)
@@ -44,6 +69,13 @@ public sealed class RoutineRunner
         }
 
         Finish(routine);
+    }
+
+    /// <summary>Stops a step routine, which keeps its place for its next start.</summary>
+    internal void Idle(Routine routine)
+    {
+        routine.IsRunning = false;
+        routine.WaitObject = null;
     }
 
     internal void Stop(Behaviour owner, IEnumerator enumerator)
@@ -72,7 +104,6 @@ public sealed class RoutineRunner
 
     private void Begin(Routine routine)
     {
-        routine.Starts++;
         var owner = routine.Owner;
         if (owner.DestroyedFlag || !owner.GameObject.ActiveInHierarchy)
         {
@@ -99,12 +130,14 @@ public sealed class RoutineRunner
     {
         var frame = _world.Time.FrameCount;
         var count = _routines.Count;
-        var wasIterating = _iterating;
+        var (wasIterating, outerPhase, outerIndex) = (_iterating, _phase, _passIndex);
         _iterating = true;
+        _phase = phase;
         for (var i = 0; i < count; i++)
         {
+            _passIndex = i;
             var r = _routines[i];
-            if (r is null || !IsDue(r, phase, frame))
+            if (r is null || !r.IsRunning || !IsDue(r, phase, frame))
             {
                 continue;
             }
@@ -112,7 +145,7 @@ public sealed class RoutineRunner
             Step(r);
         }
 
-        _iterating = wasIterating;
+        (_iterating, _phase, _passIndex) = (wasIterating, outerPhase, outerIndex);
         if (!_iterating && _liveCount < _routines.Count / 2)
         {
             Compact();
@@ -129,7 +162,7 @@ public sealed class RoutineRunner
                 return phase == PhaseKind.Fixed;
         }
 
-        if (phase != PhaseKind.Frame || r.WaitSetFrame >= frame)
+        if (phase != PhaseKind.Frame || r.WaitHoldsThrough >= frame)
         {
             return false;
         }
@@ -137,7 +170,7 @@ public sealed class RoutineRunner
         switch (r.Wait)
         {
             case RoutineWait.NextFrame:
-                return frame - r.WaitSetFrame >= r.WaitFrames;
+                return true;
             case RoutineWait.GameSeconds:
                 return _world.Time.TimeAsDouble >= r.WaitUntilTime - 1e-9;
             case RoutineWait.RealSeconds:
@@ -169,8 +202,8 @@ public sealed class RoutineRunner
 
     private void Step(Routine r)
     {
-        var starts = r.Starts;
         var steps = r.Steps;
+        var run = steps?.Runs ?? 0;
         bool more;
         try
         {
@@ -182,7 +215,7 @@ public sealed class RoutineRunner
             more = false;
         }
 
-        if (!r.IsRunning || r.Starts != starts)
+        if (!r.IsRunning || (steps is not null && steps.Runs != run))
         {
             // Stopped, or started again, from inside its own step.
             return;
@@ -190,7 +223,15 @@ public sealed class RoutineRunner
 
         if (!more)
         {
-            Finish(r);
+            if (steps is not null)
+            {
+                Idle(r);
+            }
+            else
+            {
+                Finish(r);
+            }
+
             return;
         }
 
@@ -207,14 +248,13 @@ public sealed class RoutineRunner
     private void SetWait(Routine r, in RoutineStep step)
     {
         var time = _world.Time;
-        r.WaitSetFrame = time.FrameCount;
-        r.WaitFrames = 1;
+        r.WaitHoldsThrough = time.FrameCount;
         r.WaitObject = null;
         switch (step.Kind)
         {
             case RoutineStepKind.Frames:
                 r.Wait = RoutineWait.NextFrame;
-                r.WaitFrames = step.FrameCount;
+                r.WaitHoldsThrough = time.FrameCount + step.FrameCount - 1;
                 break;
             case RoutineStepKind.GameSeconds:
                 r.Wait = RoutineWait.GameSeconds;
@@ -250,8 +290,7 @@ public sealed class RoutineRunner
     private void SetWait(Routine r, object? current)
     {
         var time = _world.Time;
-        r.WaitSetFrame = time.FrameCount;
-        r.WaitFrames = 1;
+        r.WaitHoldsThrough = time.FrameCount;
         r.WaitObject = current;
         switch (current)
         {

@@ -3,9 +3,11 @@ namespace Patrol.Engine;
 /// <summary>
 /// A routine written as a list of steps (<see cref="RoutineStep"/>) that can be started again with other
 /// steps as often as needed, reusing its storage: for walks and courses that restart every few seconds
-/// and must make no garbage doing so. It keeps the rules of any routine: <see cref="Restart"/> is a stop
-/// and a new start (the first steps run at once, the rest in the routine phase of later frames, at the end
-/// of a frame or after a fixed step), and it stops when its object is deactivated or destroyed.
+/// and must make no garbage doing so. It keeps the rules of any routine: after a <see cref="Restart"/> the
+/// first steps run at once and the rest wait as they would in a newly started routine (the routine phase
+/// of later frames, the end of a frame, the next fixed step), and it stops when its object is deactivated
+/// or destroyed. It holds one place among the frame's routines from its first start until its object is
+/// switched off, so that a restart goes on before or after the others just as the steps before it did.
 /// <para>
 /// Branches and loops are actions: a <see cref="RoutineStep.Call"/> step decides what comes next and
 /// hands the following steps to <see cref="Then"/>, or calls <see cref="Restart"/> to begin anew.
@@ -48,12 +50,16 @@ public sealed class StepRoutine : CustomYieldInstruction
     /// </summary>
     public bool Superseded => _actionRun != NoAction && _actionRun != _run;
 
+    // Every restart and stop begins a new run; the runner leaves a step alone that began another.
+    internal int Runs => _run;
+
     // The wait the routine takes after Advance, for the runner.
     internal RoutineStep Wait { get; private set; }
 
     /// <summary>
-    /// Stops the running steps, if any, and starts these instead, as a newly started routine: they run
-    /// to their first wait at once. On an inactive object the start is refused, as any routine's is.
+    /// Stops the running steps, if any, and starts these instead: they run to their first wait at once
+    /// and then wait as a newly started routine's would. The routine keeps its place in the order in which
+    /// the routines of a frame go on. On an inactive object the start is refused, as any routine's is.
     /// </summary>
     public void Restart(params ReadOnlySpan<RoutineStep> steps)
     {
@@ -84,7 +90,7 @@ public sealed class StepRoutine : CustomYieldInstruction
     {
         _run++;
         _next = _count;
-        World.Current.Routines.Stop(_routine);
+        World.Current.Routines.Idle(_routine);
     }
 
     /// <summary>

@@ -23,10 +23,12 @@ public sealed class StepRoutineTests
     }
 
     [Fact]
-    public void A_restart_is_a_stop_and_a_new_start_from_outside_from_another_routine_and_from_its_own_step()
+    public void A_restart_waits_as_a_new_routine_would_and_keeps_its_place_among_the_frames_routines()
     {
         // The same courses, once as iterators restarted by stopping the old one and starting a new one,
-        // once as one step routine; a witness routine marks every frame, so the order within a frame shows.
+        // once as one step routine: stopped and started, restarted from outside, from its own step and
+        // from another routine, and started after its object was switched off and on. A witness routine
+        // on another object, started after the course, marks every frame.
         var byIterator = PlayCourses(stage =>
         {
             var r = stage.Recorder;
@@ -58,6 +60,7 @@ public sealed class StepRoutineTests
                 yield return null;
                 yield return null;
                 r.Mark("2d");
+                yield return new WaitForSeconds(5f);
             }
 
             IEnumerator Third()
@@ -81,9 +84,21 @@ public sealed class StepRoutineTests
                 r.Mark("5a");
                 yield return new WaitForSeconds(0.1f);
                 r.Mark("5b");
+                yield return new WaitForSeconds(1f);
             }
 
-            return new Courses(() => Start(First()), () => Start(Second()), () => Start(Third()), () => Start(Fifth()));
+            IEnumerator Sixth()
+            {
+                r.Mark("6a");
+                yield return null;
+                r.Mark("6b");
+            }
+
+            return new Courses(() => Start(First()), () => Start(Second()), () => Start(Third()), () => Start(Fifth()), () =>
+            {
+                SwitchOffAndOn(r);
+                Start(Sixth());
+            });
         });
 
         var bySteps = PlayCourses(stage =>
@@ -94,19 +109,100 @@ public sealed class StepRoutineTests
                 Call(() => r.Mark("4a")), NextFrame, Call(() => r.Mark("4b")), Seconds(1f), Call(() => r.Mark("4c-never")));
             return new Courses(
                 () => routine.Restart(Call(() => r.Mark("1a")), Seconds(0.2f), Call(() => r.Mark("1b-never"))),
-                () => routine.Restart(
-                    Call(() => r.Mark("2a")), NextFrame, Call(() => r.Mark("2b")), EndOfFrame, Call(() => r.Mark("2c")), Frames(2), Call(() => r.Mark("2d"))),
+                () =>
+                {
+                    routine.Stop();
+                    routine.Restart(
+                        Call(() => r.Mark("2a")), NextFrame, Call(() => r.Mark("2b")), EndOfFrame, Call(() => r.Mark("2c")), Frames(2), Call(() => r.Mark("2d")), Seconds(5f));
+                },
                 () => routine.Restart(Call(() => r.Mark("3a")), NextFrame, Call(fourth), Call(() => r.Mark("3b-never"))),
-                () => routine.Restart(Call(() => r.Mark("5a")), Seconds(0.1f), Call(() => r.Mark("5b"))));
+                () => routine.Restart(Call(() => r.Mark("5a")), Seconds(0.1f), Call(() => r.Mark("5b")), Seconds(1f)),
+                () =>
+                {
+                    SwitchOffAndOn(r);
+                    routine.Restart(Call(() => r.Mark("6a")), NextFrame, Call(() => r.Mark("6b")));
+                });
         });
 
-        Assert.Equal(byIterator, bySteps);
-        foreach (var mark in new[] { "1a", "2d", "4b", "5b" })
+        // The same marks at the same points of the same frames.
+        Assert.Equal(Timing(byIterator), Timing(bySteps));
+        foreach (var mark in new[] { "1a", "2d", "4b", "5b", "6b" })
         {
             Assert.Contains(bySteps, m => m.StartsWith(mark + "@", StringComparison.Ordinal));
         }
 
         Assert.DoesNotContain(bySteps, m => m.Contains("never", StringComparison.Ordinal));
+
+        // A new routine goes on after the witness; the restarted one before it, where it was, unless its object was switched off.
+        Assert.False(BeforeWitness(byIterator, "2b"));
+        foreach (var mark in new[] { "2b", "4a", "4b", "5b" })
+        {
+            Assert.True(BeforeWitness(bySteps, mark), mark);
+        }
+
+        Assert.False(BeforeWitness(bySteps, "6b"));
+    }
+
+    [Theory]
+    [InlineData("end of frame")]
+    [InlineData("fixed step")]
+    public void Restarted_by_a_routine_before_it_in_a_pass_it_waits_for_the_next_pass(string wait)
+    {
+        // A routine early in the order restarts a later one, in the pass of the wait the new steps begin with.
+        List<string> PlayPass(Func<Recorder, Action> make)
+        {
+            using var host = new HeadlessHost();
+            var r = new GameObject("a").AddComponent<Recorder>();
+            Action restart = null!;
+            IEnumerator Early()
+            {
+                for (var i = 0; ; i++)
+                {
+                    yield return wait == "fixed step" ? WaitForFixedUpdate.Instance : WaitForEndOfFrame.Instance;
+                    if (i == 10)
+                    {
+                        restart();
+                    }
+                }
+            }
+
+            r.StartCoroutine(Early());
+            restart = make(r);
+            host.Advance(0.5);
+            return r.Journal;
+        }
+
+        var byIterator = PlayPass(r =>
+        {
+            var running = r.StartCoroutine(Long());
+            return () =>
+            {
+                r.StopCoroutine(running);
+                r.StartCoroutine(Pass(r));
+            };
+        });
+        var bySteps = PlayPass(r =>
+        {
+            var routine = new StepRoutine(r);
+            routine.Restart(Seconds(10f));
+            return () => routine.Restart(Call(() => r.Mark("a")), Step(null!, wait), Call(() => r.Mark("b")));
+        });
+
+        Assert.Equal(byIterator, bySteps);
+        Assert.Equal(2, bySteps.Count);
+        Assert.NotEqual(bySteps[0], bySteps[1].Replace('b', 'a'));
+
+        static IEnumerator Long()
+        {
+            yield return new WaitForSeconds(10f);
+        }
+
+        IEnumerator Pass(Recorder r)
+        {
+            r.Mark("a");
+            yield return wait == "fixed step" ? WaitForFixedUpdate.Instance : WaitForEndOfFrame.Instance;
+            r.Mark("b");
+        }
     }
 
     [Fact]
@@ -326,18 +422,40 @@ public sealed class StepRoutineTests
         }
     }
 
+    // The marks of each frame and part of a frame, in any order.
+    private static List<string> Timing(List<string> journal) =>
+        journal.GroupBy(m => m[(m.IndexOf('@') + 1)..]).SelectMany(g => g.Order(StringComparer.Ordinal)).ToList();
+
+    // Whether the mark comes before the witness's mark of the same frame.
+    private static bool BeforeWitness(List<string> journal, string mark)
+    {
+        var at = journal.FindIndex(m => m.StartsWith(mark + "@", StringComparison.Ordinal));
+        var stamp = journal[at][journal[at].IndexOf('@')..];
+        var witness = journal.IndexOf("w" + stamp);
+        Assert.True(witness >= 0, $"no w{stamp}");
+        return at < witness;
+    }
+
+    private static void SwitchOffAndOn(Behaviour b)
+    {
+        b.GameObject.SetActive(false);
+        b.GameObject.SetActive(true);
+    }
+
     private static List<string> PlayCourses(Func<Stage, Courses> make)
     {
         using var host = new HeadlessHost();
         var stage = new Stage(new GameObject("a").AddComponent<Recorder>());
         var courses = make(stage);
         var r = stage.Recorder;
+        var witness = new GameObject("witness").AddComponent<Recorder>();
+        witness.Journal = r.Journal;
 
         IEnumerator Witness()
         {
             for (var f = 1; ; f++)
             {
-                r.Mark("w");
+                witness.Mark("w");
                 if (f == 30)
                 {
                     courses.Fifth();
@@ -348,7 +466,7 @@ public sealed class StepRoutineTests
         }
 
         courses.First();
-        r.StartCoroutine(Witness());
+        witness.StartCoroutine(Witness());
         for (var f = 0; f < 45; f++)
         {
             if (f == 5)
@@ -358,6 +476,10 @@ public sealed class StepRoutineTests
             else if (f == 20)
             {
                 courses.Third();
+            }
+            else if (f == 38)
+            {
+                courses.Sixth();
             }
 
             host.Step();
@@ -449,7 +571,7 @@ public sealed class StepRoutineTests
         _ => throw new ArgumentOutOfRangeException(nameof(wait), wait, null),
     };
 
-    private sealed record Courses(Action First, Action Second, Action Third, Action Fifth);
+    private sealed record Courses(Action First, Action Second, Action Third, Action Fifth, Action Sixth);
 
     private sealed class Stage(Recorder recorder)
     {
@@ -465,7 +587,7 @@ public sealed class StepRoutineTests
     {
         private string _phase = "outside";
 
-        public List<string> Journal { get; } = new();
+        public List<string> Journal { get; set; } = new();
 
         public void Mark(string what) => Journal.Add($"{what}@{Time.FrameCount}.{_phase}");
 
