@@ -147,8 +147,8 @@ public static class FigureBuilder
         Point(FigurePoints.HandPointL, handL, new Vector3(0, -0.05f * h, 0.018f * h));
         Point(FigurePoints.HandPointR, handR, new Vector3(0, -0.05f * h, 0.018f * h));
         Point(FigurePoints.PropPoint, handR, new Vector3(0, -0.06f * h, 0.02f * h));
-        Point(FigurePoints.HandcuffPoint, lowerArmR, new Vector3(0, -0.135f * h, 0));
-        Point(FigurePoints.IDCardPoint, chest, new Vector3(0.02f * h, 0.03f * h, (depth * 0.5f) + (0.06f * h)));
+        Point(FigurePoints.WristPointR, lowerArmR, new Vector3(0, -0.135f * h, 0));
+        Point(FigurePoints.ChestFrontPoint, chest, new Vector3(0.02f * h, 0.03f * h, (depth * 0.5f) + (0.06f * h)));
         return root;
     }
 
