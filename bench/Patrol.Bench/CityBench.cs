@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Patrol.Engine;
-using Patrol.Game;
 using Patrol.Game.Content;
+using Patrol.Game.Content.City;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes.City;
 
 namespace Patrol.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Patrol.Engine;
-using Patrol.Game;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Testing;
 
 namespace Patrol.Bench;

@@ -71,7 +71,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            Log.Error($"the game stopped on an unexpected error: {e}");
+            Log.Error($"the game stopped on an unexpected error", e);
             return 1;
         }
     }

@@ -43,6 +43,8 @@ public static class IconPainter
         ["Sound"] = (Sound, 128, false),
         ["Music"] = (Music, 128, false),
         ["Camera"] = (Camera, 128, false),
+        ["CaptureCamera"] = (CaptureCamera, 128, false),
+        ["Gloves"] = (Gloves, 128, false),
         ["Dog"] = (Dog, 128, false),
         ["Car"] = (Car, 128, false),
         ["Baton"] = (Baton, 128, false),
@@ -314,6 +316,39 @@ public static class IconPainter
         c.Erase(p => Sdf.Circle(p, V(50, 57), 20));
         c.Fill(p => Sdf.Circle(p, V(50, 57), 12), W);
         c.Erase(p => Sdf.Circle(p, V(79, 39), 4.5f));
+    }
+
+    private static void CaptureCamera(IconCanvas c)
+    {
+        // The evidence camera: a compact camera inside a viewfinder's corners, so it reads as "take a picture".
+        foreach (var (corner, h, v) in (ReadOnlySpan<(Vector2, float, float)>)[(V(7, 7), 1, 1), (V(93, 7), -1, 1), (V(7, 93), 1, -1), (V(93, 93), -1, -1)])
+        {
+            c.Fill(p => Sdf.Union(Sdf.Line(p, corner, corner + V(h * 18, 0), 7), Sdf.Line(p, corner, corner + V(0, v * 18), 7)), W);
+        }
+
+        c.Fill(p => Sdf.SmoothUnion(Sdf.RoundRect(p, 20, 34, 60, 42, 9), Sdf.RoundRect(p, 38, 25, 24, 14, 4), 3), W);
+        c.Erase(p => Sdf.Circle(p, V(50, 55), 14.5f));
+        c.Fill(p => Sdf.Circle(p, V(50, 55), 8), W);
+        c.Erase(p => Sdf.RoundRect(p, 66, 40, 8, 5, 2));
+    }
+
+    private static void Gloves(IconCanvas c)
+    {
+        // A pair of investigation gloves: fingers together and a cuff, the back one shaded behind the front.
+        c.Fill(p => Glove(Turn(p, -14) - V(11, -2)), Shade);
+        c.Erase(p => Glove(Turn(p, 10) + V(11, 2)) - 4f);
+        c.Fill(p => Glove(Turn(p, 10) + V(11, 2)), W);
+        c.Erase(p => Sdf.Line(Turn(p, 10) + V(11, 2), V(30, 72), V(74, 72), 3.5f));
+
+        static float Glove(Vector2 p)
+        {
+            var fingers = Sdf.Union(
+                Sdf.Union(Sdf.Line(p, V(38, 46), V(38, 20), 10), Sdf.Line(p, V(48, 44), V(48, 13), 10)),
+                Sdf.Union(Sdf.Line(p, V(58, 44), V(58, 15), 10), Sdf.Line(p, V(67, 48), V(67, 24), 9)));
+            var hand = Sdf.SmoothUnion(Sdf.RoundRect(p, 32, 38, 40, 36, 10), fingers, 3);
+            hand = Sdf.SmoothUnion(hand, Sdf.Line(p, V(35, 64), V(22, 46), 10), 4);
+            return Sdf.Union(hand, Sdf.Polygon(p, [V(33, 70), V(71, 70), V(75, 92), V(29, 92)]) - 2f);
+        }
     }
 
     private static void Dog(IconCanvas c)

@@ -60,6 +60,10 @@ public sealed class SpriteLibrary : IDisposable
         Layout = NPatchLayout.NinePatch,
     };
 
+    /// <summary>Every name this library draws as itself: the painted icons and the two panel textures.</summary>
+    public static IEnumerable<string> Names => IconPainter.Names.Append("Panel").Append("PanelShadow");
+
+    /// <summary>True when <paramref name="name"/> has a picture of its own (not the placeholder).</summary>
     public static bool IsKnown(string name) => IconPainter.IsKnown(name) || name.Equals("Panel", StringComparison.OrdinalIgnoreCase) || name.Equals("PanelShadow", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The picture for <paramref name="name"/>; the fallback picture for unknown names.</summary>

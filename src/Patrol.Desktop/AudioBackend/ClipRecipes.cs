@@ -1,12 +1,14 @@
 using Patrol.Desktop.Audio;
+using Patrol.Engine;
 
 namespace Patrol.Desktop.AudioBackend;
 
 /// <summary>
 /// Which sound each of the game's clip names makes. Every recipe renders exactly the length the game
-/// gave the clip, because the logic times loops and voice lines by it. Names that are not cues but read
-/// as voice lines ("Officer_Male_Correct_1", "Pedestrian_Female_Hey") get wordless speech in a male or
-/// female voice; anything else falls back to a synth recipe of that name, then to a soft click.
+/// gave the clip, because the logic times loops and voice lines by it. The spoken lines get wordless
+/// speech in a male or female voice, seeded by the line's name. A name without a recipe still plays
+/// something (speech if it reads as a voice line, else a synth recipe of that name, else a soft click)
+/// and is logged once.
 /// </summary>
 public static class ClipRecipes
 {
@@ -50,8 +52,29 @@ public static class ClipRecipes
         ["missionPanelSound"] = CueSynth.PanelIn,
     };
 
+    /// <summary>The spoken lines of the officer and the passers-by.</summary>
+    private static readonly HashSet<string> VoiceLines = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "Officer_Male_Correct_1",
+        "Officer_Male_Correct_2",
+        "Officer_Male_Wrong_1",
+        "Officer_Female_Correct_1",
+        "Officer_Female_Correct_2",
+        "Officer_Female_Wrong_1",
+        "Pedestrian_Male_Hey",
+        "Pedestrian_Female_Hey",
+    };
+
+    private static readonly HashSet<string> ReportedUnknown = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Every name with a recipe of its own: the cues, then the spoken lines.</summary>
+    public static IEnumerable<string> Names => Cues.Keys.Concat(VoiceLines);
+
     /// <summary>True when the name is one of the game's cues (not a voice line or a plain synth name).</summary>
     public static bool IsCue(string name) => Cues.ContainsKey(name);
+
+    /// <summary>True when the name has its own recipe, so it never plays a stand-in.</summary>
+    public static bool Knows(string name) => Cues.ContainsKey(name) || VoiceLines.Contains(name);
 
     /// <summary>The samples of <paramref name="clip"/>, exactly as long as it says. Safe on any thread.</summary>
     public static float[] Render(ClipKey clip)
@@ -62,11 +85,31 @@ public static class ClipRecipes
             return recipe(seconds);
         }
 
-        if (VoiceSynth.IsVoiceName(clip.Name))
+        var known = VoiceLines.Contains(clip.Name);
+        if (!known)
+        {
+            ReportUnknown(clip.Name);
+        }
+
+        if (known || VoiceSynth.IsVoiceName(clip.Name))
         {
             return VoiceSynth.Line(clip.Name, seconds);
         }
 
         return CueSynth.Padded(SoundSynth.Render(clip.Name), seconds);
+    }
+
+    private static void ReportUnknown(string name)
+    {
+        bool first;
+        lock (ReportedUnknown)
+        {
+            first = ReportedUnknown.Add(name);
+        }
+
+        if (first)
+        {
+            Log.Warning($"sounds: no sound named \"{name}\", playing a stand-in");
+        }
     }
 }

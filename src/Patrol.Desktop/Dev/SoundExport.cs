@@ -5,7 +5,7 @@ namespace Patrol.Desktop.Dev;
 
 /// <summary>
 /// Writes every synthesized clip as a WAV file, for listening to them outside the game: the synth
-/// recipes at their own lengths, then the game's cues and two sample voice lines as the game plays them.
+/// recipes at their own lengths, then the game's cues and voice lines as the game plays them.
 /// </summary>
 public static class SoundExport
 {
@@ -32,16 +32,9 @@ public static class SoundExport
             Write(folder, "synth-" + name, SoundSynth.Generate(name));
         }
 
-        var clips = new List<ClipKey>();
-        foreach (var clip in Patrol.Game.SoundLibrary.AllCueClips())
+        foreach (var clip in Patrol.Game.Core.SoundLibrary.AllClips())
         {
-            clips.Add(new ClipKey(clip.Name, clip.Length));
-        }
-
-        clips.Add(new ClipKey("Officer_Male_Correct_1", 1.1f));
-        clips.Add(new ClipKey("Pedestrian_Female_Hey", 1.1f));
-        foreach (var key in clips)
-        {
+            var key = new ClipKey(clip.Name, clip.Length);
             Write(folder, key.Name, SoundSynth.ToPcm(SoundSynth.FitToLength(ClipRecipes.Render(key), key.Length)));
         }
     }

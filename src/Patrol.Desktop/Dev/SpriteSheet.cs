@@ -18,7 +18,7 @@ public static class SpriteSheet
         for (var i = 0; i < names.Length; i++)
         {
             var x = 10 + (i % columns * cell);
-            var y = 10 + (i / columns * 175f);
+            var y = 10 + (i / columns * 140f);
             sprites.Draw(names[i], new Rectangle(x + 4, y, 64, 64), EColor.White);
             sprites.Draw("Circle", new Rectangle(x + 70, y + 8, 56, 56), EColor.FromHex("#F28C28"));
             sprites.Draw(names[i], new Rectangle(x + 80, y + 18, 36, 36), EColor.White);
@@ -28,7 +28,7 @@ public static class SpriteSheet
             text.Draw(names[i], new Rectangle(x, y + 110, cell - 8, 30), new TextStyle(20, EColor.White));
         }
 
-        var ring = new Rectangle(1120, 560, 120, 120);
+        var ring = new Rectangle(1120, 580, 120, 120);
         SpriteLibrary.Draw(sprites.Get("Ring"), ring, new EColor(1, 1, 1, 0.25f));
         SpriteLibrary.DrawRadialFill(sprites.Get("Ring"), ring, 0.35f, EColor.FromHex("#4FA3E0"));
         var panel = new Rectangle(900, 600, 200, 90);

@@ -11,7 +11,9 @@ using Patrol.Desktop.Rendering;
 using Patrol.Desktop.Settings;
 using Patrol.Desktop.Text;
 using Patrol.Engine;
-using Patrol.Game;
+using Patrol.Game.Core;
+using Patrol.Game.Scenes;
+using Patrol.Game.Ui;
 using Raylib_cs;
 using EColor = Patrol.Engine.Color;
 
@@ -167,7 +169,7 @@ public sealed class DesktopHost
             return 1;
         }
 
-        backend?.Preload(SoundLibrary.AllCueClips());
+        backend?.Preload(SoundLibrary.AllClips());
         var loop = session.Loop;
         var deviceInfo = world2.Device;
         // Focus as the game sees it. A bare X server without a window manager never gives windows

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 using Patrol.Engine;
-using Patrol.Game;
 using Patrol.Game.Content;
-using Patrol.Game.Dev;
+using Patrol.Game.Scenes;
+using Patrol.Game.Scenes.Dev;
 
 namespace Patrol.Desktop.Host;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Patrol.Desktop.Settings;
 using Patrol.Game.Content;
-using Patrol.Game.Dev;
+using Patrol.Game.Scenes.Dev;
 
 namespace Patrol.Desktop.Host;
 

@@ -58,7 +58,7 @@ public sealed class AnimationSystem
             }
             catch (Exception e)
             {
-                Log.Error($"animator on \"{a.Name}\": {e}");
+                Log.Error($"animator on \"{a.Name}\"", e);
             }
         }
 

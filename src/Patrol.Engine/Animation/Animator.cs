@@ -801,7 +801,7 @@ public sealed class Animator : Behaviour
                 }
                 catch (Exception e)
                 {
-                    Log.Error($"{handler.GetType().Name}.OnAnimatorIK on \"{Name}\": {e}");
+                    Log.Error($"{handler.GetType().Name}.OnAnimatorIK on \"{Name}\"", e);
                 }
             }
         }

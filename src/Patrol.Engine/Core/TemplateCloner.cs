@@ -55,7 +55,7 @@ internal static class TemplateCloner
             }
             catch (Exception e)
             {
-                Log.Error($"copying \"{sourceRoot.Name}\": {c.GetType().Name}.OnCopied failed: {e}");
+                Log.Error($"copying \"{sourceRoot.Name}\": {c.GetType().Name}.OnCopied failed", e);
             }
         }
 

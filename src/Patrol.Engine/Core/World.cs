@@ -171,7 +171,7 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{b.GetType().Name} on \"{b.Name}\": {e}");
+            Log.Error($"{b.GetType().Name} on \"{b.Name}\"", e);
         }
     }
 
@@ -233,7 +233,7 @@ public sealed class World
             }
             catch (Exception e)
             {
-                Log.Error($"{b.GetType().Name} on \"{b.Name}\": {e}");
+                Log.Error($"{b.GetType().Name} on \"{b.Name}\"", e);
             }
         }
 

@@ -40,7 +40,7 @@ public sealed class GameEvent
             }
             catch (Exception e)
             {
-                Log.Error($"event listener failed: {e}");
+                Log.Error($"event listener failed", e);
             }
         }
     }

@@ -36,7 +36,7 @@ public sealed class GameEvent<T>
             }
             catch (Exception e)
             {
-                Log.Error($"event listener failed: {e}");
+                Log.Error($"event listener failed", e);
             }
         }
     }

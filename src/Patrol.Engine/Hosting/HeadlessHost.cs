@@ -32,8 +32,15 @@ public sealed class HeadlessHost : IDisposable
 
     public GameLoop Loop { get; }
 
+    /// <summary>Called after every frame; tests look there for errors the frame logged, so a failure points at its frame.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Runs one frame of 1/60 s.</summary>
-    public void Step() => Loop.RunFrame(FrameSeconds);
+    public void Step()
+    {
+        Loop.RunFrame(FrameSeconds);
+        AfterFrame?.Invoke();
+    }
 
     /// <summary>Runs frames until this many seconds have passed (game time, or real time while paused).</summary>
     public void Advance(double seconds)

@@ -402,7 +402,7 @@ public sealed class PhysicsWorld
             }
             catch (Exception e)
             {
-                Log.Error($"{b.GetType().Name} on \"{b.Name}\": {e}");
+                Log.Error($"{b.GetType().Name} on \"{b.Name}\"", e);
             }
         }
 

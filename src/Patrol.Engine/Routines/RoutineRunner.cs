@@ -194,7 +194,7 @@ public sealed class RoutineRunner
         }
         catch (Exception e)
         {
-            Log.Error($"routine wait condition on \"{r.Owner.Name}\" failed: {e}");
+            Log.Error($"routine wait condition on \"{r.Owner.Name}\" failed", e);
             Finish(r);
             return false;
         }
@@ -211,7 +211,7 @@ public sealed class RoutineRunner
         }
         catch (Exception e)
         {
-            Log.Error($"routine on \"{r.Owner.Name}\" ({r.Owner.GetType().Name}) stopped by an error: {e}");
+            Log.Error($"routine on \"{r.Owner.Name}\" ({r.Owner.GetType().Name}) stopped by an error", e);
             more = false;
         }
 

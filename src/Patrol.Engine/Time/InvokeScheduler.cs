@@ -119,7 +119,7 @@ public sealed class InvokeScheduler
             }
             catch (Exception ex)
             {
-                Log.Error($"delayed call {e.Owner.GetType().Name}.{e.Name} on \"{e.Owner.Name}\" failed: {ex}");
+                Log.Error($"delayed call {e.Owner.GetType().Name}.{e.Name} on \"{e.Owner.Name}\" failed", ex);
             }
         }
 

@@ -485,7 +485,7 @@ public abstract class Tween
         }
         catch (Exception e)
         {
-            Log.Error($"tween callback failed: {e}");
+            Log.Error($"tween callback failed", e);
         }
     }
 

@@ -218,7 +218,7 @@ public sealed class TweenRunner
                 catch (Exception e)
                 {
                     // A setter that throws (a target gone bad) ends its tween, not the frame.
-                    Log.Error($"tween {t.IdValue} stopped: {e}");
+                    Log.Error($"tween {t.IdValue} stopped", e);
                     t.KillNow(silent: true);
                 }
             }

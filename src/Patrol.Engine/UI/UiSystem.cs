@@ -634,7 +634,7 @@ public sealed class UiSystem
                 }
                 catch (Exception ex)
                 {
-                    Log.Error($"{c.GetType().Name} on \"{go.Name}\": {typeof(T).Name} failed: {ex}");
+                    Log.Error($"{c.GetType().Name} on \"{go.Name}\": {typeof(T).Name} failed", ex);
                 }
             }
         }

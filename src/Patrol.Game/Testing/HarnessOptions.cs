@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Scenes;
 
 namespace Patrol.Game.Testing;
 
@@ -27,4 +28,10 @@ public sealed class HarnessOptions
     public ContentSource? Content { get; set; }
 
     public string StartScene { get; set; } = GameScenes.DefaultStartScene;
+
+    /// <summary>
+    /// Parts of errors the scenario provokes from the start (a broken save folder, say): they do not fail
+    /// it, and disposing the harness fails when one of them never came. Later ones: <see cref="GameHarness.ExpectErrors"/>.
+    /// </summary>
+    public List<string> ExpectedErrors { get; } = new();
 }

@@ -1,3 +1,5 @@
+using Patrol.Game.Interaction;
+
 namespace Patrol.Game.Testing;
 
 /// <summary>Paths of the stop's interface: the menu card, its panels and buttons, and the conversation panel.</summary>

@@ -1,3 +1,6 @@
+using Patrol.Game.Scenes;
+using Patrol.Game.Scenes.Progression;
+
 namespace Patrol.Game.Testing;
 
 /// <summary>Paths of the already-decided pop-ups (the result panels are in <see cref="ProgressionPaths"/>).</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
 
 namespace Patrol.Game.Testing;
 

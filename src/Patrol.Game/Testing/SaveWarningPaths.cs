@@ -1,3 +1,5 @@
+using Patrol.Game.Scenes;
+
 namespace Patrol.Game.Testing;
 
 /// <summary>Paths of the "progress can't be saved" banner (the same on the home screen and in the city).</summary>

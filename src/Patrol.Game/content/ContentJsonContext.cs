@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Content.Progression;
+using Patrol.Game.Content.Texts;
 
 namespace Patrol.Game.Content;
 
@@ -23,6 +26,7 @@ namespace Patrol.Game.Content;
 [JsonSerializable(typeof(RanksFile))]
 [JsonSerializable(typeof(LevelsFile))]
 [JsonSerializable(typeof(DecisionTextsFile))]
+[JsonSerializable(typeof(UiTexts))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

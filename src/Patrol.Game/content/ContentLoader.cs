@@ -8,8 +8,9 @@ namespace Patrol.Game.Content;
 
 /// <summary>
 /// Loads one content file into a record with source-generated metadata. Content is strict: unknown keys,
-/// duplicate keys, missing required fields, nulls where the record does not allow them and enum numbers are
-/// all errors, reported as a <see cref="ContentException"/> naming file, JSON path and problem.
+/// duplicate keys, missing required fields, nulls where the record does not allow them, enum numbers and
+/// inline pictures missing from <see cref="Ui.SpriteNames"/> are all errors, reported as a
+/// <see cref="ContentException"/> naming file, JSON path and problem.
 /// Comments and trailing commas are allowed: these files are written by hand.
 /// <para>
 /// Strictness is set once on the JsonSerializerContext with [JsonSourceGenerationOptions] (see
@@ -68,6 +69,13 @@ public static class ContentLoader
             if (value is null)
             {
                 throw new ContentException(path, "$", "expected " + JsonErrorText.Expected(typeInfo, typeof(T)) + ", found null");
+            }
+
+            var sprites = new List<ContentError>();
+            InlineSpriteCheck.Check(path, document.RootElement, sprites);
+            if (sprites.Count > 0)
+            {
+                throw new ContentException(sprites);
             }
 
             return value;

@@ -1,3 +1,5 @@
+using Patrol.Game.Ui;
+
 namespace Patrol.Game.Content;
 
 /// <summary>
@@ -107,6 +109,23 @@ public sealed class ContentValidator
     {
         ArgumentNullException.ThrowIfNull(known);
         return Check(known.Contains(value), path, "unknown " + label + " \"" + value + "\"");
+    }
+
+    /// <summary>A field naming a picture must name one of <see cref="SpriteNames"/>, spelt exactly.</summary>
+    public bool Sprite(string? name, ContentPath path) => Check(SpriteNames.IsKnown(name), path, UnknownSprite(name));
+
+    /// <summary>The problem text for a picture name the catalogue lacks, with the right spelling when only the case is off.</summary>
+    public static string UnknownSprite(string? name)
+    {
+        foreach (var known in SpriteNames.All)
+        {
+            if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return "unknown sprite \"" + name + "\" (did you mean \"" + known + "\"?)";
+            }
+        }
+
+        return "unknown sprite \"" + name + "\"";
     }
 
     /// <summary>

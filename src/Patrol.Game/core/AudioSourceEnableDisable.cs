@@ -1,7 +1,7 @@
 using System.Collections;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>Brings the city ambience back after an advertisement closed.</summary>
 public sealed class AudioSourceEnableDisable : Behaviour

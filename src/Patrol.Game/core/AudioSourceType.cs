@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>The three audio channels of the sound component.</summary>
 public enum AudioSourceType

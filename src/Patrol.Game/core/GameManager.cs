@@ -1,6 +1,10 @@
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Progression;
+using Patrol.Game.Vehicles;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>The gameplay scene's hub: the officer, the economy in use and the city's shared flags.</summary>
 public sealed class GameManager : Behaviour
@@ -12,14 +16,15 @@ public sealed class GameManager : Behaviour
     /// <summary>The officer; its CanCommandNPC flag allows or blocks stopping pedestrians.</summary>
     public FirstPersonController? Player { get; set; }
 
-    /// <summary>Player vehicle manager (set when vehicles exist).</summary>
-    public Behaviour? carManager { get; set; }
+    /// <summary>The officer's own vehicles; the city has none yet.</summary>
+    public CarManager? carManager { get; set; }
 
     public bool inInteractionMode { get; set; }
 
     public List<Transform> StartingPos { get; } = new();
 
-    public Behaviour? ZoneManager { get; set; }
+    /// <summary>The city's zones and their barriers.</summary>
+    public ZoneManager? ZoneManager { get; set; }
 
     public bool isGameplayScene { get; set; } = true;
 

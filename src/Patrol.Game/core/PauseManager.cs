@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>The pause panel's ways out of the city.</summary>
 public sealed class PauseManager : Behaviour
@@ -23,6 +24,6 @@ public sealed class PauseManager : Behaviour
     /// <summary>Opens the cross-promotion view.</summary>
     public void MoreGames()
     {
-        FirebaseManager.Instance?.ReportEvent("GP_MoreGames_Open");
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.CityMoreGamesOpen);
     }
 }

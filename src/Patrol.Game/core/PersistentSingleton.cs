@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>
 /// The rule for components that survive scene loads: the first copy becomes the instance and is kept

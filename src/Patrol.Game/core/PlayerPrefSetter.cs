@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>Developer tool: prepares a test profile with given rank points and cash. No game code calls it.</summary>
 public sealed class PlayerPrefSetter : Behaviour

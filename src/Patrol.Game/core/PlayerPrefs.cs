@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>The running world's preferences store, for code that reads and writes keys directly.</summary>
 public static class PlayerPrefs

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>
 /// Every key the game keeps in the preferences store, in one place. Keys are exact texts (including the

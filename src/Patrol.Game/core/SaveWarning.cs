@@ -2,7 +2,7 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>
 /// Tells the player when progress cannot be saved: a small banner that appears when the preferences store

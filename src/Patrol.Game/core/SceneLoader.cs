@@ -1,8 +1,10 @@
 using System.Collections;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Guidance;
+using Patrol.Game.Vehicles;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>
 /// Loads the city behind the loading screen and hands the carried parts over to it. It survives the load

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>The game's scenes by name.</summary>
 public static class SceneNames

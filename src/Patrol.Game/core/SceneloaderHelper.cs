@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>The city's side of going home: the carried parts are taken back, then the home screen loads.</summary>
 public sealed class SceneloaderHelper : Behaviour

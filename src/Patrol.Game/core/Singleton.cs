@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>
 /// A component found lazily: on first access, when none is cached, the loaded scenes are searched for

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>
 /// The game's sound clips by name. Clips are named after their cue; the desktop synthesises each one to
@@ -62,11 +62,17 @@ public static class SoundLibrary
     /// <summary>The clip of a cue, one per member in member order.</summary>
     public static AudioClip Cue(SoundTypes cue) => Get(cue.ToString(), CueLengths[(int)cue]);
 
-    /// <summary>Voice lines of the officer and passers-by, looked up by name.</summary>
+    /// <summary>Voice lines of the officer and passers-by, one of <see cref="SoundNames.VoiceLines"/>.</summary>
     public static AudioClip Voice(string name) => Get(name, 1.1f);
 
+    /// <summary>The clip of a catalogued name; a name missing from <see cref="SoundNames"/> is a mistake in the code.</summary>
     public static AudioClip Get(string name, float length)
     {
+        if (!SoundNames.IsKnown(name))
+        {
+            throw new ArgumentException("\"" + name + "\" is not a sound of the game (see SoundNames)", nameof(name));
+        }
+
         lock (Clips)
         {
             if (!Clips.TryGetValue(name, out var clip))
@@ -79,12 +85,26 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Every clip the game may play, for the desktop to synthesise at start-up.</summary>
+    /// <summary>The clip of every cue, in <see cref="SoundTypes"/> order.</summary>
     public static IEnumerable<AudioClip> AllCueClips()
     {
         foreach (var cue in Enum.GetValues<SoundTypes>())
         {
             yield return Cue(cue);
+        }
+    }
+
+    /// <summary>Every clip the game may play (cues, then voice lines), for the desktop to synthesise at start-up.</summary>
+    public static IEnumerable<AudioClip> AllClips()
+    {
+        foreach (var clip in AllCueClips())
+        {
+            yield return clip;
+        }
+
+        foreach (var line in SoundNames.VoiceLines)
+        {
+            yield return Voice(line);
         }
     }
 }

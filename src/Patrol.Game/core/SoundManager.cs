@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>
 /// Plays every cue of the game by name on one of three channels. The player's sound-effect and music
@@ -151,14 +151,14 @@ public sealed class SoundManager : Behaviour
             manager.AudioSources.Add(source);
         }
 
-        manager.MaleOfficerSoundsCorrect.Add(SoundLibrary.Voice("Officer_Male_Correct_1"));
-        manager.MaleOfficerSoundsCorrect.Add(SoundLibrary.Voice("Officer_Male_Correct_2"));
-        manager.MaleOfficerSoundsWrong.Add(SoundLibrary.Voice("Officer_Male_Wrong_1"));
-        manager.FemaleOfficerSoundsCorrect.Add(SoundLibrary.Voice("Officer_Female_Correct_1"));
-        manager.FemaleOfficerSoundsCorrect.Add(SoundLibrary.Voice("Officer_Female_Correct_2"));
-        manager.FemaleOfficerSoundsWrong.Add(SoundLibrary.Voice("Officer_Female_Wrong_1"));
-        manager.MalePedestrianHey = SoundLibrary.Voice("Pedestrian_Male_Hey");
-        manager.FemalePedestrianHey = SoundLibrary.Voice("Pedestrian_Female_Hey");
+        manager.MaleOfficerSoundsCorrect.Add(SoundLibrary.Voice(SoundNames.OfficerMaleCorrect1));
+        manager.MaleOfficerSoundsCorrect.Add(SoundLibrary.Voice(SoundNames.OfficerMaleCorrect2));
+        manager.MaleOfficerSoundsWrong.Add(SoundLibrary.Voice(SoundNames.OfficerMaleWrong1));
+        manager.FemaleOfficerSoundsCorrect.Add(SoundLibrary.Voice(SoundNames.OfficerFemaleCorrect1));
+        manager.FemaleOfficerSoundsCorrect.Add(SoundLibrary.Voice(SoundNames.OfficerFemaleCorrect2));
+        manager.FemaleOfficerSoundsWrong.Add(SoundLibrary.Voice(SoundNames.OfficerFemaleWrong1));
+        manager.MalePedestrianHey = SoundLibrary.Voice(SoundNames.PedestrianMaleHey);
+        manager.FemalePedestrianHey = SoundLibrary.Voice(SoundNames.PedestrianFemaleHey);
         return manager;
     }
 }

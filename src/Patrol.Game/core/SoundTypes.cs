@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>Every sound cue of the game; the value is the index of its clip in the sound component's list.</summary>
 public enum SoundTypes

@@ -1,7 +1,7 @@
 using System.Collections;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>
 /// The registry of models the city dresses itself with: the pedestrians' character bodies, the parked

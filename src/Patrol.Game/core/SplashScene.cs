@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Core;
 
 /// <summary>The first scene: refuses devices with too little memory, otherwise opens the home screen.</summary>
 public sealed class SplashScene : Behaviour

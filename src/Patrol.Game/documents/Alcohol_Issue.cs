@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>An alcohol test line; the value is the line's row on the result panel.</summary>
 [ContentLabel("alcohol reading")]

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// A pedestrian's alcohol test as authored: two lines with their readings in percent, and which lines show
@@ -20,4 +20,13 @@ public sealed class Alcohol_Test_Getter
 
     /// <summary>Lines whose reading is legal but worth a verbal warning.</summary>
     public List<Alcohol_Issue> _Alcohol_Issue_VerbalWarn { get; set; } = [];
+
+    public Alcohol_Test_Getter Clone() => new()
+    {
+        Test_Name = [.. Test_Name],
+        Result_Text = Result_Text,
+        amount = [.. amount],
+        _Alcohol_Issue = [.. _Alcohol_Issue],
+        _Alcohol_Issue_VerbalWarn = [.. _Alcohol_Issue_VerbalWarn],
+    };
 }

@@ -1,7 +1,8 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Interaction;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// The press-and-hold scanner over a card: a scan line with a trailing glow that sweeps up and back down

@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// A pedestrian's ID card as authored. Which line is wrong is stated here, never worked out by comparing:
@@ -11,9 +11,8 @@ public sealed class Card_Info_Getter
     /// <summary>The months added to today for a card whose expiry line is the finding.</summary>
     public static int[] DefaultMonthsToReduce() => [-1, -3, -6, -12];
 
-    // The photo is the pedestrian's own body; set by the scene builder.
-    [JsonIgnore]
-    public object? Picture { get; set; }
+    /// <summary>Whose face the photo shows; left out, the holder's own.</summary>
+    public NPC_Character_Names? Picture { get; set; }
 
     public required string Name { get; set; }
 
@@ -28,9 +27,8 @@ public sealed class Card_Info_Getter
 
     public required string BirthDate { get; set; }
 
-    // Drawn from the holder's name; set by the scene builder.
-    [JsonIgnore]
-    public object? Signature { get; set; }
+    /// <summary>What the signature spells; left out, the holder's name.</summary>
+    public string? Signature { get; set; }
 
     /// <summary>The line that is wrong, or None.</summary>
     public Issue_Type _Issue_Type { get; set; } = Issue_Type.None;
@@ -43,4 +41,20 @@ public sealed class Card_Info_Getter
 
     /// <summary>Months added to today for the shown expiry date, indexed by <see cref="_ExpiryDate_Issue_Type"/>.</summary>
     public int[] ExpiryDateIssueMonthsToReduce { get; set; } = DefaultMonthsToReduce();
+
+    public Card_Info_Getter Clone() => new()
+    {
+        Picture = Picture,
+        Name = Name,
+        Gender = Gender,
+        Nationality = Nationality,
+        IssueDate = IssueDate,
+        ExpiryDate = ExpiryDate,
+        BirthDate = BirthDate,
+        Signature = Signature,
+        _Issue_Type = _Issue_Type,
+        _ExpiryDate_Issue_Type = _ExpiryDate_Issue_Type,
+        _Issue_Type_Verbal = _Issue_Type_Verbal,
+        ExpiryDateIssueMonthsToReduce = [.. ExpiryDateIssueMonthsToReduce],
+    };
 }

@@ -1,6 +1,6 @@
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// The on-screen ID card: the UI fields that show one pedestrian's <see cref="Card_Info_Getter"/>, and the

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// A pedestrian's drug test as authored. Each label carries one "%" where the reading is put in.
@@ -19,4 +19,13 @@ public sealed class Drug_Test_Getter
 
     /// <summary>Reading of each line in percent, same order as <see cref="Test_Name"/>.</summary>
     public List<float> amount { get; set; } = [0f, 0f];
+
+    public Drug_Test_Getter Clone() => new()
+    {
+        Test_Name = [.. Test_Name],
+        Result_Text = Result_Text,
+        _Drug_Issue = [.. _Drug_Issue],
+        _Drug_Issue_VerbalWarn = [.. _Drug_Issue_VerbalWarn],
+        amount = [.. amount],
+    };
 }

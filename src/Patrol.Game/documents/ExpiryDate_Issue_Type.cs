@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>How long ago an ID card expired; indexes the card's month offsets and the expiry texts.</summary>
 [ContentLabel("expiry period")]

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>How long ago a permit expired; the option of the search violation that counts as correct.</summary>
 [ContentLabel("permit expiry period")]

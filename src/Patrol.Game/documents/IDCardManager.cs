@@ -2,8 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// The ID card check. The stopped pedestrian's card flies from their hand onto the screen; the officer
@@ -215,7 +221,7 @@ public sealed class IDCardManager : Behaviour
         var shown = Info_Setter;
         if (shown.Picture is not null)
         {
-            IdCardPortrait.Paint(shown.Picture, card.Picture as CharacterStyle ?? CharacterStyles.Of(npc._NPC_Character_Names));
+            IdCardPortrait.Paint(shown.Picture, CharacterStyles.Of(card.Picture ?? npc._NPC_Character_Names));
         }
 
         SetText(shown.Name, card.Name);
@@ -236,7 +242,7 @@ public sealed class IDCardManager : Behaviour
 
         if (shown.Signature is not null)
         {
-            IdCardSignature.Write(shown.Signature, card.Signature as string ?? card.Name);
+            IdCardSignature.Write(shown.Signature, card.Signature ?? card.Name);
         }
 
         if (ID_Card is not null)
@@ -416,8 +422,7 @@ public sealed class IDCardManager : Behaviour
             SetText(scanner.DecisionText, ScanCompletedText);
             if (FirebaseManager.Instance is { } analytics)
             {
-                analytics.ReportEvent("GP_R" + Number(InteractionManager.CurrentRankNumber()) + "_NPC" +
-                    Number(DataManager.Instance.INTERACT_P_COUNTER) + "_AskID_IDScaned");
+                analytics.ReportEvent(AnalyticsEvents.Pedestrian(InteractionManager.CurrentRankNumber(), DataManager.Instance.INTERACT_P_COUNTER, AnalyticsEvents.IdScanned));
             }
         }
         else
@@ -698,8 +703,6 @@ public sealed class IDCardManager : Behaviour
         Log.Warning("Invalid date format: " + date);
         return date;
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static T? At<T>(List<T> list, int index)
         where T : class => index >= 0 && index < list.Count ? list[index] : null;

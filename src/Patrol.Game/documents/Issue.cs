@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// How a card's finding is marked: the per-row anchors (one entry per card line, in the order Name,

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>The line of a card that is wrong. Values 0 to 4 are also the card's row numbers; None marks nothing.</summary>
 [ContentLabel("issue")]

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>The line of an ID card that only deserves a verbal warning; same rows as Issue_Type.</summary>
 [ContentLabel("verbal issue")]

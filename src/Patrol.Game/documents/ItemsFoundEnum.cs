@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// Every kind of item a search can find; indexes the item tables. Whether a kind is banned or doubtful

@@ -1,6 +1,4 @@
-using System.Text.Json.Serialization;
-
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>What the search shows for one kind of item, and whether that kind is banned or doubtful.</summary>
 public sealed class ItemsInfo
@@ -13,12 +11,11 @@ public sealed class ItemsInfo
     /// <summary>Doubtful item; only looked at when the item is not banned.</summary>
     public bool isSuspicious { get; set; }
 
-    // Pictures are drawn from the item kind; set by the scene builder.
-    [JsonIgnore]
-    public object? ItemPic { get; set; }
+    /// <summary>Sprite of the small picture in the result list; left out, the picture of the item's kind.</summary>
+    public string ItemPic { get; set; } = string.Empty;
 
-    [JsonIgnore]
-    public object? BigPic { get; set; }
+    /// <summary>Sprite of the big picture; left out, the picture of the item's kind.</summary>
+    public string BigPic { get; set; } = string.Empty;
 
     /// <summary>Never shown.</summary>
     public string IllegalResultText { get; set; } = string.Empty;

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Documents;
 
 /// <summary>
 /// The search results. Only what the stop calls is here so far; the result list and the item pictures
@@ -11,7 +11,9 @@ public sealed class SearchItemsManager : Behaviour
     public bool LeftBarEnabledBool { get; set; }
 
     /// <summary>Prepares the findings of the current pedestrian's search. Not built yet.</summary>
-    public void ItemFound() => Log.Info("search results not built yet");
+    public void ItemFound()
+    {
+    }
 
     public void LeftBarDisabler() => LeftBarEnabledBool = false;
 

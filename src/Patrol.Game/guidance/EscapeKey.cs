@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Guidance;
 
 /// <summary>
 /// Esc (the pad's Start): closes the top panel where it can be closed; otherwise, in the city, opens the

@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Guidance;
 
 /// <summary>The cash and gem strip of a screen.</summary>
 public sealed class GemsCash

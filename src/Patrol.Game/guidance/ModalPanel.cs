@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Guidance;
 
 /// <summary>
 /// Marks a panel, menu, card or conversation that takes the player's hands while it is shown: the officer

@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Guidance;
 
 /// <summary>One settings switch: its knob, its on and off texts and the state shown (not yet stored).</summary>
 public sealed class SwitchHandle

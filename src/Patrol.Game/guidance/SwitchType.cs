@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Guidance;
 
 public enum SwitchType
 {

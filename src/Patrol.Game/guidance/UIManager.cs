@@ -1,8 +1,11 @@
 using System.Globalization;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Guidance;
 
 /// <summary>
 /// The city's HUD: the officer's on-screen controls, the full-screen panels (0 interaction, 1 tool
@@ -44,6 +47,12 @@ public sealed class UIManager : Behaviour
 
     public Button? WeaponSelectionBtn { get; set; }
 
+    /// <summary>The touch pad that turns the view; hidden in cut-scene views. The HUD has none yet.</summary>
+    public GameObject? Touchpad { get; set; }
+
+    /// <summary>The task button's alert; it ignores touches while a decision's result is being handed out. The HUD has none yet.</summary>
+    public Button? TaskAlertButton { get; set; }
+
     /// <summary>The HUD navigation canvas (markers, crosshair, controls), hidden during stops and pause.</summary>
     public GameObject? hudNavigationCanvas { get; set; }
 
@@ -75,6 +84,11 @@ public sealed class UIManager : Behaviour
     public GameObject? TicketIssuedAlreadyObj { get; set; }
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>Tells the officer why the way into zone <paramref name="num"/> is closed. The zone alert comes with the HUD panels.</summary>
+    public void ZoneEnabler(int num)
+    {
+    }
 
     protected override void OnDestroy()
     {

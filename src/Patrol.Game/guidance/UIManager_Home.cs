@@ -2,8 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Services;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Guidance;
 
 /// <summary>
 /// The home screen: the home panel (0), settings (1) and the loading screen (2), the three settings
@@ -83,7 +86,7 @@ public sealed class UIManager_Home : Behaviour
         SetPanel(1, true);
         SetPanel(0, false);
         ReadSwitches();
-        FirebaseManager.Instance?.ReportEvent("MM_Setting_Open");
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.SettingsOpen);
     }
 
     public void MusicSwitchButton() => Toggle(0);
@@ -125,7 +128,7 @@ public sealed class UIManager_Home : Behaviour
 
         SetPanel(1, false);
         SetPanel(0, true);
-        FirebaseManager.Instance?.ReportEvent("MM_Setting_Music_Changed");
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.SettingsMusicChanged);
     }
 
     public void GemsCashEnabler()

@@ -1,6 +1,6 @@
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// One decision button that can be highlighted: its image, its normal look and its highlighted look.

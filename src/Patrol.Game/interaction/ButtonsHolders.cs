@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The six places a menu button can sit on a menu card, two columns by three rows.</summary>
 public enum ButtonsHolders

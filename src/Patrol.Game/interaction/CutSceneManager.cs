@@ -1,14 +1,14 @@
 using System.Collections;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// Where the enforcement decisions hand over to their staged scenes: the arrest with the police van, the
-/// call 911 with the ambulance and the written ticket. The staged scenes are not built yet. The arrest and
-/// the call 911 are judged only at the end of their van scenes, so here they are not judged at all: they
-/// say so in the log and give the menus back. The ticket scene ends by handing the ticket over, which
-/// is what its decision waits for; that hand-over still comes after the scene's length.
+/// call 911 with the ambulance and the written ticket. The staged scenes come later. The arrest and the
+/// call 911 are judged only at the end of their van scenes, so here they are not judged at all: each is
+/// counted and the menus come back. The ticket scene ends by handing the ticket over, which is what its
+/// decision waits for; that hand-over still comes after the scene's length.
 /// </summary>
 public sealed class CutSceneManager : Behaviour
 {
@@ -18,6 +18,12 @@ public sealed class CutSceneManager : Behaviour
     static CutSceneManager() => StaticState.RegisterReset(static () => Instance = null);
 
     public static CutSceneManager? Instance { get; private set; }
+
+    /// <summary>Arrest scenes asked for.</summary>
+    public int ArrestScenesStarted { get; private set; }
+
+    /// <summary>Ambulance scenes asked for (the calls to 911).</summary>
+    public int AmbulanceScenesStarted { get; private set; }
 
     protected override void Awake() => Instance = this;
 
@@ -32,7 +38,7 @@ public sealed class CutSceneManager : Behaviour
     /// <summary>The handcuffing and the police van; the van scene would judge the arrest at its end.</summary>
     public void ArrestCutScene()
     {
-        Log.Info("arrest cut-scene not built yet");
+        ArrestScenesStarted++;
         GiveMenusBack();
     }
 
@@ -40,7 +46,6 @@ public sealed class CutSceneManager : Behaviour
     public IEnumerator PoliceVanScene(float delay)
     {
         _ = delay;
-        Log.Info("police van scene not built yet");
         GiveMenusBack();
         yield break;
     }
@@ -48,7 +53,7 @@ public sealed class CutSceneManager : Behaviour
     /// <summary>The ambulance's arrival and departure; it would judge the call 911 at its end.</summary>
     public IEnumerator AmbulanceVanScene()
     {
-        Log.Info("call-911 cut-scene not built yet");
+        AmbulanceScenesStarted++;
         if (InteractionManager.Instance is { } im)
         {
             im.Call911Bool = false;
@@ -58,12 +63,8 @@ public sealed class CutSceneManager : Behaviour
         yield break;
     }
 
-    /// <summary>The officer writes and hands over a ticket; the staging is not built, the hand-over is.</summary>
-    public void IssueViolationCutScene()
-    {
-        Log.Info("ticket cut-scene not built yet");
-        Invoke(nameof(IssueViolationEventInvoker), TicketSceneSeconds);
-    }
+    /// <summary>The officer writes and hands over a ticket; the staging comes later, the hand-over is here.</summary>
+    public void IssueViolationCutScene() => Invoke(nameof(IssueViolationEventInvoker), TicketSceneSeconds);
 
     /// <summary>The ticket has been handed over: the decision's continuation runs.</summary>
     public void IssueViolationEventInvoker() => InteractionManager.Instance?.IssueViolationEvent.Invoke();

@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// How a person reacts to a correct decision, by the kind of decision the case called for: a bow when

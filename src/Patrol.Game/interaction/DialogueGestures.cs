@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The gesture clips a person's dialogue line may name. Content is checked against this list, and the

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The option of a decision: the four violation periods (1, 3, 6, 12 months).</summary>
 [ContentLabel("dialogue grand sub-type")]

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>One speaker's lines for one check, with the decisions below it.</summary>
 public sealed class DialogueLines : IDialogueNode

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The lines of one option of a decision (a violation period).</summary>
 public sealed class DialogueLinesGrandSubType : IDialogueNode

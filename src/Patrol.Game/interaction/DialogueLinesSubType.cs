@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The lines of one decision of a check.</summary>
 public sealed class DialogueLinesSubType : IDialogueNode

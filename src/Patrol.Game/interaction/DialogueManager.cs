@@ -1,7 +1,11 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The short exchanges of a stop. Lines are chosen from the dialogue tree (simple type, sub-type, grand
@@ -176,7 +180,7 @@ public sealed class DialogueManager : Behaviour
         Speaker(officer: false);
         if (!e.isAnimationAfterDialogue)
         {
-            PlayGesture(DialogueClips.Of(e));
+            PlayGesture(e._AnimationClip);
             Type(e._Lines).OnComplete(_enableNext);
             Pedestrian_Dialogue_Counter++;
             return;
@@ -228,7 +232,7 @@ public sealed class DialogueManager : Behaviour
         var e = _lineAwaitingGesture;
         _lineAwaitingGesture = null;
         SoundManager.Instance?.StopChannel(AudioSourceType.SFX_Loop);
-        var clip = e is null ? null : DialogueClips.Of(e);
+        var clip = e?._AnimationClip;
         PlayGesture(clip);
         var length = clip?.Length ?? 0f;
         if (clip is not null && clip.Name == DialogueGestures.Show_ID)

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The check a conversation belongs to; indexes Officer_Dialogues and Pedestrian_Dialogues.</summary>
 [ContentLabel("dialogue type")]

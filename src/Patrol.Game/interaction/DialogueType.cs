@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>How deep in the dialogue tree the current lines are.</summary>
 [ContentLabel("dialogue depth")]

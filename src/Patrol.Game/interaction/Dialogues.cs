@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>A conversation set: each speaker's lines, one entry per <see cref="DialogueSimpleType"/>, indexed by it.</summary>
 public sealed class Dialogues

@@ -1,6 +1,8 @@
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Vehicles;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The case sign over a subject's head: a coloured disc for the kind of decision the case needs and an
@@ -21,7 +23,7 @@ public sealed class Emoji : Behaviour
     public AI? NPC_Agent { get; set; }
 
     /// <summary>The car this sign belongs to; empty on a pedestrian's sign.</summary>
-    public Behaviour? _Car { get; set; }
+    public Car? _Car { get; set; }
 
     /// <summary>A decision kind was found by the last colour search.</summary>
     public bool Found_Emoji { get; set; }

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The decision kind a case emoji advertises; also indexes the reaction faces.</summary>
 [ContentLabel("emoji colour")]

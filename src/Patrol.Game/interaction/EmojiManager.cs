@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The case emojis' pictures: one disc per decision kind and one icon per check.</summary>
 public sealed class EmojiManager : Behaviour
@@ -40,18 +41,18 @@ public sealed class EmojiManager : Behaviour
     public static EmojiManager Create(GameObject go)
     {
         var manager = go.AddComponent<EmojiManager>();
-        manager.EmojiColors.Add(new SpritePicture("Circle", LetGoColor));
-        manager.EmojiColors.Add(new SpritePicture("Circle", VerballyWarnColor));
-        manager.EmojiColors.Add(new SpritePicture("Circle", IssueViolationColor));
-        manager.EmojiColors.Add(new SpritePicture("Circle", ArrestColor));
+        manager.EmojiColors.Add(new SpritePicture(SpriteNames.Circle, LetGoColor));
+        manager.EmojiColors.Add(new SpritePicture(SpriteNames.Circle, VerballyWarnColor));
+        manager.EmojiColors.Add(new SpritePicture(SpriteNames.Circle, IssueViolationColor));
+        manager.EmojiColors.Add(new SpritePicture(SpriteNames.Circle, ArrestColor));
 
         // Dark icons on the bright discs, so the check reads without the colour.
         var ink = UiPalette.PanelSolid;
-        manager.EmojiTypes.Add(new SpritePicture("Parking", ink));
-        manager.EmojiTypes.Add(new SpritePicture("IDCard", ink));
-        manager.EmojiTypes.Add(new SpritePicture("Hand", ink));
-        manager.EmojiTypes.Add(new SpritePicture("Bottle", ink));
-        manager.EmojiTypes.Add(new SpritePicture("Pill", ink));
+        manager.EmojiTypes.Add(new SpritePicture(SpriteNames.Parking, ink));
+        manager.EmojiTypes.Add(new SpritePicture(SpriteNames.IDCard, ink));
+        manager.EmojiTypes.Add(new SpritePicture(SpriteNames.Hand, ink));
+        manager.EmojiTypes.Add(new SpritePicture(SpriteNames.Bottle, ink));
+        manager.EmojiTypes.Add(new SpritePicture(SpriteNames.Pill, ink));
         manager.EmojiTypes.Add(new SpritePicture(string.Empty, Color.Clear));
         return manager;
     }

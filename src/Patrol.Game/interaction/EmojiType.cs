@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The check icon of a case emoji. Member names are matched inside decision names ("ID" in VerballyWarn_ID).</summary>
 [ContentLabel("emoji type")]

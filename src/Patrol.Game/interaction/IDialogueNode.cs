@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The part every level of the dialogue tree shares, so content checks walk all levels alike.</summary>
 internal interface IDialogueNode

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The kinds of main-menu buttons; part of the menu layout, not read by the stop's logic.</summary>
 public enum InteractionMainMenuButtonTypes

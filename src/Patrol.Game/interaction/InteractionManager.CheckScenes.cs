@@ -1,28 +1,30 @@
 using Patrol.Engine;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// Steps of a stop that belong to parts of the game still to come: the staged check scenes, the cameras,
-/// the HUD's tool selection and the advertising gate. Each says so in the log and hands the menus back
-/// where the missing step would have shown its panel; none pretends a result.
+/// the HUD's tool selection and the advertising gate. Each hands the menus back where the missing step
+/// would have shown its panel; none pretends a result.
 /// </summary>
 public sealed partial class InteractionManager
 {
     /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
-    public void SearchCutScene() => NotBuilt("Search panel not built yet");
+    public void SearchCutScene() => MenuBGEnabler();
 
     /// <summary>The metal-detector search, offered for a rewarded advertisement.</summary>
-    public void DetectorSearchCaller() => NotBuilt("Metal detector search not built yet");
+    public void DetectorSearchCaller() => MenuBGEnabler();
 
     /// <summary>The search's continuation: the illegal-item talk and the licence, then the search menu.</summary>
-    public void SearchEventListener() => NotBuilt("Search panel not built yet");
+    public void SearchEventListener() => MenuBGEnabler();
 
     /// <summary>The staged drug test; it would end by raising <see cref="DrugTestEvent"/>.</summary>
-    public void DrugTestCutScene() => NotBuilt("Drug test panel not built yet");
+    public void DrugTestCutScene() => MenuBGEnabler();
 
     /// <summary>The staged alcohol test; it would end by raising <see cref="AlcoholTestEvent"/>.</summary>
-    public void AlcoholTestCutScene() => NotBuilt("Alcohol test panel not built yet");
+    public void AlcoholTestCutScene() => MenuBGEnabler();
 
     /// <summary>Puts the officer's third-person body back where it was before a scene.</summary>
     public void TPPBodyPrevSetter()
@@ -85,9 +87,4 @@ public sealed partial class InteractionManager
     /// <summary>Whether an interstitial advertisement is due first. There is no ad pacing yet, so never.</summary>
     private static bool InterstitialDue() => false;
 
-    private void NotBuilt(string what)
-    {
-        Log.Info(what);
-        MenuBGEnabler();
-    }
 }

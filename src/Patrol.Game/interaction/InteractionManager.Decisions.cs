@@ -1,18 +1,18 @@
 using System.Collections;
 using Patrol.Engine;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The decision buttons of the check menus: each guards its branch against a second decision, sets the
 /// decision, plays its conversation and hands over to what follows (the end of the stop with judging, or a
-/// cut-scene). The parked car's buttons come with the parked cars and only say so in the log.
+/// cut-scene). The parked car's buttons come with the parked cars and do nothing yet.
 /// </summary>
 public sealed partial class InteractionManager
 {
-    private static readonly string[] VerbalWarningEvents = ["_AskID_VerballyWarn", "_Search_VerballyWarn", "_AlcoholT_VerballyWarn", "_DrugT_VerballyWarn"];
-    private static readonly string[] ArrestEvents = ["_AskID_Arrest", "_Search_Arrest", "_AlcoholT_Arrest", "_DrugT_Arrest"];
-
     private Action? _verbalWarningEnded;
     private Action? _idTicketTalkEnded;
     private Action? _searchTicketTalkEnded;
@@ -27,21 +27,21 @@ public sealed partial class InteractionManager
     /// <summary>Verbal warning in branch <paramref name="i"/> (0 ID, 1 search, 2 alcohol, 3 drugs).</summary>
     public void ShowVerbalWarning(int i)
     {
-        if (i is < 0 or > 3 || CurrentNPC?._NPC_Info is not { } info)
+        if (i is < 0 or > 3 || CurrentNPC is not { _NPC_Info: not null } npc)
         {
             return;
         }
 
         // Sent before the guard: a second try is reported too.
-        ReportCheck(VerbalWarningEvents[i]);
-        if (info.DecisionTaken[i])
+        ReportCheck(AnalyticsEvents.VerbalWarning[i]);
+        if (npc.DecisionTaken[i])
         {
             UIManager.Instance?.DecisionTakenAlreadyCorrect();
             return;
         }
 
         AllCardsDisabler();
-        MarkBranch(info, i);
+        MarkBranch(npc, i);
         _CurrentDecisionNPC = DecisionTypeEnumNPC.VerballyWarn_ID + i;
         _verbalWarningEnded ??= VerbalWarningEnded;
         StartDecisionConversation(DialogueType.SubType, DialogueSubType.VerballyWarn, default, (DialogueSimpleType)i, _verbalWarningEnded);
@@ -50,24 +50,24 @@ public sealed partial class InteractionManager
     /// <summary>ID violation, option <paramref name="g"/> (1, 3, 6 or 12 months).</summary>
     public void Issue_Ticket_AskingID(int g)
     {
-        if (g is < 0 or > 3 || CurrentNPC?._NPC_Info is not { } info)
+        if (g is < 0 or > 3 || CurrentNPC is not { _NPC_Info: not null } npc)
         {
             return;
         }
 
-        ReportCheck("_AskID_IssueViol");
-        if (AlreadyDecided(info, (int)DecisionBoolType.AskID, g))
+        ReportCheck(AnalyticsEvents.IdViolationIssued);
+        if (AlreadyDecided(npc, (int)DecisionBoolType.AskID, g))
         {
             return;
         }
 
         // The ticket is written from the ID menu: only the card's list goes away.
         CloseIdCardBar();
-        MarkBranch(info, (int)DecisionBoolType.AskID);
+        MarkBranch(npc, (int)DecisionBoolType.AskID);
         _CurrentDecisionNPC = DecisionTypeEnumNPC.IssueViolation_ID_1_months + g;
         if (DecisionCheckerBool())
         {
-            info.SubDecisionTaken[g] = true;
+            npc.SubDecisionTaken[g] = true;
         }
 
         _idTicketTalkEnded ??= IdTicketTalkEnded;
@@ -77,13 +77,13 @@ public sealed partial class InteractionManager
     /// <summary>Search violation (an expired permit), option <paramref name="g"/> (1, 3, 6 or 12 months).</summary>
     public void Issue_Ticket_Search(int g)
     {
-        if (g is < 0 or > 3 || CurrentNPC?._NPC_Info is not { } info)
+        if (g is < 0 or > 3 || CurrentNPC is not { _NPC_Info: not null } npc)
         {
             return;
         }
 
-        ReportCheck("_Search_IssueViol");
-        if (AlreadyDecided(info, (int)DecisionBoolType.Search, g))
+        ReportCheck(AnalyticsEvents.SearchViolationIssued);
+        if (AlreadyDecided(npc, (int)DecisionBoolType.Search, g))
         {
             return;
         }
@@ -94,13 +94,13 @@ public sealed partial class InteractionManager
             _SearchItemsManager.LeftBarDisabler();
         }
 
-        MarkBranch(info, (int)DecisionBoolType.Search);
+        MarkBranch(npc, (int)DecisionBoolType.Search);
         _CurrentDecisionNPC = DecisionTypeEnumNPC.IssueViolation_Search;
         isIssueSearchDecision = true;
         issueSearchItemIndex = g;
         if (DecisionCheckerBool())
         {
-            info.SubDecisionTaken[g] = true;
+            npc.SubDecisionTaken[g] = true;
         }
 
         _searchTicketTalkEnded ??= SearchTicketTalkEnded;
@@ -115,16 +115,19 @@ public sealed partial class InteractionManager
             return;
         }
 
-        ReportCheck(ArrestEvents[t]);
+        ReportCheck(AnalyticsEvents.Arrest[t]);
         AllCardsDisabler();
         _CurrentDecisionNPC = DecisionTypeEnumNPC.Arrest_ID + t;
         _arrestTalkEnded ??= ArrestTalkEnded;
         StartDecisionConversation(DialogueType.SubType, DialogueSubType.Arrest, default, (DialogueSimpleType)t, _arrestTalkEnded);
     }
 
-    public void DrugsCall911() => Call911(DecisionBoolType.Drug, DecisionTypeEnumNPC.Call911_Drugs, DialogueSimpleType.DrugTest, "_DrugT_Call911");
+    public void DrugsCall911() => Call911(DecisionBoolType.Drug, DecisionTypeEnumNPC.Call911_Drugs, DialogueSimpleType.DrugTest, AnalyticsEvents.DrugsCall911);
 
-    public void AlcoholCall911() => Call911(DecisionBoolType.Alcohol, DecisionTypeEnumNPC.Call911_Alcohol, DialogueSimpleType.AlcoholTest, "_AlcoholT_Call911");
+    public void AlcoholCall911() => Call911(DecisionBoolType.Alcohol, DecisionTypeEnumNPC.Call911_Alcohol, DialogueSimpleType.AlcoholTest, AnalyticsEvents.AlcoholCall911);
+
+    /// <summary>Counter-attacks started: the arrests of resisting people that went to a fight first.</summary>
+    public int CounterAttacksStarted { get; private set; }
 
     /// <summary>
     /// The counter-attack of a resisting person before the handcuffing. Fighting back comes with the force
@@ -132,45 +135,54 @@ public sealed partial class InteractionManager
     /// </summary>
     public void AttackRoutineCaller()
     {
-        Log.Info("counter-attack not built yet");
+        CounterAttacksStarted++;
         MenuBGEnabler();
     }
 
-    // The parked-car buttons.
+    // The parked-car buttons: tickets, tow and let-go come with parking enforcement and do nothing yet.
 
-    public void NoParkingArea() => CarDecisionNotBuilt(nameof(NoParkingArea));
+    public void NoParkingArea()
+    {
+    }
 
-    public void MeterExpired() => CarDecisionNotBuilt(nameof(MeterExpired));
+    public void MeterExpired()
+    {
+    }
 
     /// <summary>The disabled-parking ticket.</summary>
-    public void WrongDirection() => CarDecisionNotBuilt(nameof(WrongDirection));
+    public void WrongDirection()
+    {
+    }
 
-    public void FireLane() => CarDecisionNotBuilt(nameof(FireLane));
+    public void FireLane()
+    {
+    }
 
-    public void LetGo_Car() => CarDecisionNotBuilt(nameof(LetGo_Car));
+    public void LetGo_Car()
+    {
+    }
 
-    public void TowCarMenu() => CarDecisionNotBuilt(nameof(TowCarMenu));
+    public void TowCarMenu()
+    {
+    }
 
-    /// <summary>
-    /// 0.1 s after a decision button its branch counts as decided, on the record of the person it was
-    /// taken on.
-    /// </summary>
-    public IEnumerator DecisionTakenSetter(NPC_Info info, int branch)
+    /// <summary>0.1 s after a decision button its branch counts as decided, on the person it was taken on.</summary>
+    public IEnumerator DecisionTakenSetter(AI npc, int branch)
     {
         yield return new WaitForSeconds(0.1f);
-        info.DecisionTaken[branch] = true;
+        npc.DecisionTaken[branch] = true;
     }
 
     private void Call911(DecisionBoolType branch, DecisionTypeEnumNPC decision, DialogueSimpleType talk, string eventSuffix)
     {
-        if (CurrentNPC?._NPC_Info is not { } info)
+        if (CurrentNPC is not { _NPC_Info: not null } npc)
         {
             return;
         }
 
         ReportCheck(eventSuffix);
         AllCardsDisabler();
-        MarkBranch(info, (int)branch);
+        MarkBranch(npc, (int)branch);
         _CurrentDecisionNPC = decision;
         _call911TalkEnded ??= Call911TalkEnded;
 
@@ -182,14 +194,14 @@ public sealed partial class InteractionManager
     /// The guard of the violation buttons: a decided branch shows a pop-up instead, the "decided correctly"
     /// one when this very option was judged correct before.
     /// </summary>
-    private static bool AlreadyDecided(NPC_Info info, int branch, int option)
+    private static bool AlreadyDecided(AI npc, int branch, int option)
     {
-        if (!info.DecisionTaken[branch])
+        if (!npc.DecisionTaken[branch])
         {
             return false;
         }
 
-        if (info.SubDecisionTaken[option])
+        if (npc.SubDecisionTaken[option])
         {
             UIManager.Instance?.DecisionTakenAlreadyCorrect();
         }
@@ -201,7 +213,7 @@ public sealed partial class InteractionManager
         return true;
     }
 
-    private void MarkBranch(NPC_Info info, int branch) => StartCoroutine(DecisionTakenSetter(info, branch));
+    private void MarkBranch(AI npc, int branch) => StartCoroutine(DecisionTakenSetter(npc, branch));
 
     private void CloseIdCardBar()
     {
@@ -290,7 +302,6 @@ public sealed partial class InteractionManager
         }
         else
         {
-            Log.Info("arrest cut-scene not built yet");
             MenuBGEnabler();
         }
     }
@@ -304,7 +315,6 @@ public sealed partial class InteractionManager
         }
         else
         {
-            Log.Info("call-911 cut-scene not built yet");
             Call911Bool = false;
             MenuBGEnabler();
         }
@@ -319,6 +329,4 @@ public sealed partial class InteractionManager
             PanelOf(MenusOpened[^1])?.SetActive(true);
         }
     }
-
-    private static void CarDecisionNotBuilt(string button) => Log.Info(button + ": parked-car decisions not built yet");
 }

@@ -1,6 +1,12 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.MissionSystemScripts;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// Judging the decision taken against the subject's prepared case, and what a correct or a wrong one
@@ -87,7 +93,7 @@ public sealed partial class InteractionManager
             }
             else
             {
-                ReactionFace(info)?.GameObject.SetActive(false);
+                npc._ReactionEmoji?.GameObject.SetActive(false);
                 InCorrectDecisionTaken();
             }
 
@@ -104,7 +110,6 @@ public sealed partial class InteractionManager
             }
 
             // A car's correct decision is its parked-car case, which comes with the parked cars.
-            Log.Info("parked-car judging not built yet");
             RecentCar = CurrentCar;
         }
     }
@@ -164,7 +169,7 @@ public sealed partial class InteractionManager
 
         if (ReviewDue(count))
         {
-            ReviewPrompt.ReviewRequest();
+            FirebaseManager.Instance?.AndroidReviewManager?.ReviewRequest();
         }
     }
 
@@ -203,17 +208,17 @@ public sealed partial class InteractionManager
     /// <summary>Hides the reaction face of the person whose stop just ended.</summary>
     public void offReactionEmoji()
     {
-        if (npcBackUpforDelayCallAnimation?._NPC_Info is { } info)
-        {
-            ReactionFace(info)?.GameObject.SetActive(false);
-        }
+        npcBackUpforDelayCallAnimation?._ReactionEmoji?.GameObject.SetActive(false);
     }
 
-    /// <summary>
-    /// A task of the day's board is done. The board comes with the missions; until then the judging only
-    /// says which task it would complete.
-    /// </summary>
-    public void MissionBoardTaskCompleted(int task) => Log.Info("mission board not built yet: task " + Number(task) + " completed");
+    /// <summary>A task of the day's board is done: the bar of that kind counts one more.</summary>
+    public void MissionBoardTaskCompleted(int task)
+    {
+        if (MissionManager.Instance is { } board && task >= 0 && task < board._MissionsBar.Count)
+        {
+            board._MissionsBar[task].TaskCompleted();
+        }
+    }
 
     /// <summary>A correct parking ticket completes the board's parking task.</summary>
     public void MissionParkingTicket() => MissionBoardTaskCompleted(2);
@@ -240,7 +245,8 @@ public sealed partial class InteractionManager
     }
 
     private DecisionFacts DecisionFacts() =>
-        new(EconomyManager.Instance is { isCarDecision: true }, CurrentNPC?._NPC_Info, _CurrentDecisionNPC, CarCorrectDecision(), _CurrentDecisionCar);
+        new(EconomyManager.Instance is { isCarDecision: true }, CurrentNPC?._NPC_Info, _CurrentDecisionNPC, CarCorrectDecision(), _CurrentDecisionCar,
+            CurrentNPC is { } npc ? DecisionResultText.LastCheck(npc.DecisionTaken) : 0);
 
     // The parked car's current correct decision comes with its case; -1 until then.
     private static int CarCorrectDecision() => -1;
@@ -262,36 +268,34 @@ public sealed partial class InteractionManager
             animator.SetTrigger(trigger);
         }
 
-        if (ReactionFace(info) is not { } face)
+        if (npc._ReactionEmoji is not { } face)
         {
             return;
         }
 
         // The face takes the sign's place: only while the sign is away.
-        if (info.EmojiParent is not { ActiveSelf: true })
+        if (npc.EmojiParent is not { ActiveSelf: true })
         {
             face.GameObject.SetActive(true);
         }
 
-        var pictures = info._ReactionEmojiSprite;
+        var pictures = npc._ReactionEmojiSprite;
         var index = DecisionReactions.FaceIndex(color);
-        if (pictures is not null && index >= 0 && index < pictures.Length && pictures[index] is SpritePicture picture)
+        if (index >= 0 && index < pictures.Length)
         {
-            picture.ApplyTo(face);
+            pictures[index].ApplyTo(face);
         }
 
         Invoke(nameof(offReactionEmoji), ReactionSeconds);
     }
 
-    private static SpriteRenderer? ReactionFace(NPC_Info info) => info._ReactionEmoji as SpriteRenderer;
-
     private void ReportJudged(AI npc, bool correct)
     {
-        if (FirebaseManager.Instance is not { } analytics || DecisionEventNames.PedestrianSuffix(_CurrentDecisionNPC, correct) is not { } suffix)
+        if (FirebaseManager.Instance is not { } analytics || AnalyticsEvents.JudgedSuffix(_CurrentDecisionNPC, correct) is not { } suffix)
         {
             return;
         }
 
-        analytics.ReportEvent(DecisionEventNames.Pedestrian(CurrentRankNumber(), npc.isStatic, npc.groupNo, DataManager.Instance.INTERACT_P_COUNTER, suffix));
+        analytics.ReportEvent(AnalyticsEvents.Judged(CurrentRankNumber(), npc.isStatic, npc.groupNo, DataManager.Instance.INTERACT_P_COUNTER, suffix));
     }
 }

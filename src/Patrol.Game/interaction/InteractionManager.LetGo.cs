@@ -1,6 +1,9 @@
 using Patrol.Engine;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// Ending a stop: the let-go buttons of the check menus, the end with judging (whatever the decision was)
@@ -40,6 +43,7 @@ public sealed partial class InteractionManager
     public void LetGoWithoutDecision(bool Checker)
     {
         Log.Info("stop ended with judging: " + DecisionNames.Of(_CurrentDecisionNPC));
+        StopJudgedEvent.Invoke(_CurrentDecisionNPC);
         ClearHighlights();
         PedestrianIdle();
 
@@ -76,10 +80,10 @@ public sealed partial class InteractionManager
 
             Invoke(nameof(CurrentNPCNuller), ForgetSubjectDelay);
         }
-        else if (CurrentCar is not null)
+        else if (CurrentCar is { } car)
         {
-            // The car's own release (and its disabling 15 minutes later) comes with the parked cars.
-            Log.Info("parked-car let-go not built yet");
+            car.DisableAfter15MinsCaller();
+            car.LetGo();
             CurrentCar = null;
             CrossHairStopper();
         }
@@ -118,8 +122,7 @@ public sealed partial class InteractionManager
 
         Bg?.SetActive(false);
         SetRPRewardOnTaptoContinue();
-
-        // The mission tutorial's shop step listens here once the tutorials exist.
+        Misson?.CheckTutorialShop();
     }
 
     /// <summary>After a correct result: the rank is worked out again and the "+10" flies to the pause button.</summary>
@@ -127,7 +130,8 @@ public sealed partial class InteractionManager
     {
         StandingPersonCleanUp();
 
-        // The mission-unlock panel and the task-alert button come with the task board.
+        // The mission-unlock panel comes with the live missions.
+        TaskAlertButtonInteractable(false);
         if (Economy() is { } economy)
         {
             economy.RankSetter(false);
@@ -147,6 +151,7 @@ public sealed partial class InteractionManager
         }
 
         StandingPersonCleanUp();
+        TaskAlertButtonInteractable(false);
         Economy()?.RP_Info.WrongDecisionDetailObj?.SetActive(false);
         BackToolSelection();
         Invoke(nameof(EnableInteractionOfInteractionbtn), 3f);
@@ -154,26 +159,18 @@ public sealed partial class InteractionManager
 
     /// <summary>
     /// The redo offered with the already-decided pop-ups: a rewarded advertisement clears the decisions.
-    /// Rewarded advertisements are not built yet, so none is ever loaded: the request is noted and the
-    /// pop-up stays.
+    /// Rewarded advertisements come with the ad services, so none can be had yet and the pop-up stays.
     /// </summary>
-    public void RedoDecision() => Log.Info("rewarded ad not built yet: no ad loaded for the redo");
+    public void RedoDecision()
+    {
+    }
 
     /// <summary>The redo's reward: the branches can be decided again.</summary>
     public void RedoDecisionGranted()
     {
-        if (CurrentNPC?._NPC_Info is { } info)
+        if (CurrentNPC is { } npc)
         {
-            for (var i = 0; i < info.DecisionTaken.Count; i++)
-            {
-                info.DecisionTaken[i] = false;
-            }
-
-            for (var i = 0; i < info.SubDecisionTaken.Count; i++)
-            {
-                info.SubDecisionTaken[i] = false;
-            }
-
+            npc.ResetDecisionTaken();
             _IDCardManager?.LeftBarEnabler();
         }
 
@@ -235,11 +232,8 @@ public sealed partial class InteractionManager
         }
 
         body.SetActive(false);
-        if (npc._NPC_Info is { } info)
-        {
-            info.EmojiParent?.SetActive(false);
-            ReactionFace(info)?.GameObject.SetActive(false);
-        }
+        npc.EmojiParent?.SetActive(false);
+        npc._ReactionEmoji?.GameObject.SetActive(false);
 
         npc.GameObject.Layer = 0;
     }

@@ -2,8 +2,16 @@ using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Progression;
+using Patrol.Game.Services;
+using Patrol.Game.Vehicles;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The officer's stop of one pedestrian or one parked car: who the subject is, the stack of menus and
@@ -121,15 +129,15 @@ public sealed partial class InteractionManager : Behaviour
     public List<GameObject> DetectorSearchItemsObj { get; } = new();
 
     /// <summary>Makes the talk camera follow the metal detector.</summary>
-    public Behaviour? _TalkViewFollower { get; set; }
+    public Follower? _TalkViewFollower { get; set; }
 
     public GameObject? MetalDetector { get; set; }
 
     /// <summary>The pedestrian most recently judged or let go.</summary>
     public AI? RecentNPC { get; set; }
 
-    /// <summary>The car most recently judged or let go (the parked-car component).</summary>
-    public Behaviour? RecentCar { get; set; }
+    /// <summary>The car most recently judged or let go.</summary>
+    public Car? RecentCar { get; set; }
 
     public Camera? PoliceVanCutSceneCamera { get; set; }
 
@@ -153,8 +161,8 @@ public sealed partial class InteractionManager : Behaviour
     /// <summary>The decision being taken on a car (the parked-car decision value; 3 is let go).</summary>
     public int _CurrentDecisionCar { get; set; }
 
-    /// <summary>The car of the running stop (the parked-car component); empty otherwise.</summary>
-    public Behaviour? CurrentCar { get; set; }
+    /// <summary>The car of the running stop; empty otherwise.</summary>
+    public Car? CurrentCar { get; set; }
 
     public InteractionSubject _InteractionSubject { get; set; }
 
@@ -216,6 +224,9 @@ public sealed partial class InteractionManager : Behaviour
 
     public GameEvent ArrestEvent { get; } = new();
 
+    /// <summary>A stop ended with judging, with the decision it was judged on.</summary>
+    public GameEvent<DecisionTypeEnumNPC> StopJudgedEvent { get; } = new();
+
     public bool isIssueSearchDecision { get; set; }
 
     public int issueSearchItemIndex { get; set; }
@@ -251,7 +262,7 @@ public sealed partial class InteractionManager : Behaviour
     public GameObject? Bg { get; set; }
 
     /// <summary>The mission tutorial, told about tap-to-continue.</summary>
-    public Behaviour? Misson { get; set; }
+    public MissionTutorial? Misson { get; set; }
 
     public bool Call911Bool { get; set; }
 
@@ -457,8 +468,8 @@ public sealed partial class InteractionManager : Behaviour
         Player.CrosshairActive = true;
     }
 
-    /// <summary>The HUD's task-alert button reacts again. The task board's alert button is not in the HUD yet.</summary>
-    public void EnableInteractionOfInteractionbtn() => Log.Info("task alert button not built yet");
+    /// <summary>The HUD's task-alert button reacts to touches again.</summary>
+    public void EnableInteractionOfInteractionbtn() => TaskAlertButtonInteractable(true);
 
     /// <summary>For the instruction bar: the advertised decision mapped to its hint (0 for the ID violations, value − 4 otherwise).</summary>
     public int InstructionToShowInteractionIndex()
@@ -584,22 +595,12 @@ public sealed partial class InteractionManager : Behaviour
     /// <summary>Hides the menus while a conversation or scene runs; the subject's sign shows again.</summary>
     public void MenuBGDisabler()
     {
-        if (CurrentNPC?._NPC_Info?.Emoji is { } emoji)
-        {
-            emoji.SetActive(true);
-        }
-
+        CurrentNPC?.Emoji?.SetActive(true);
         MenuBG?.SetActive(false);
     }
 
-    /// <summary>Hides the current car's sign (the parked cars' signs come with the parked cars).</summary>
-    public void EmojiDisabler()
-    {
-        if (CurrentCar?.GetComponentInChildren<Emoji>(includeInactive: true) is { } sign)
-        {
-            sign.GameObject.SetActive(false);
-        }
-    }
+    /// <summary>Hides the current car's sign.</summary>
+    public void EmojiDisabler() => CurrentCar?.Emoji?.SetActive(false);
 
     /// <summary>Closes whichever document side bar is out.</summary>
     public void AllCardsDisabler()
@@ -654,7 +655,7 @@ public sealed partial class InteractionManager : Behaviour
     /// <summary>Ask for the ID card: the request and the hand-over, then the card and its scan.</summary>
     public void ShowAskingID()
     {
-        ReportCheck("_AskID");
+        ReportCheck(AnalyticsEvents.AskIdOpened);
         ConversationEndEvent.RemoveAllListeners();
         ConversationEndEvent.AddListener(_askIdConversationEnded);
         if (_IDCardManager is not null)
@@ -669,7 +670,7 @@ public sealed partial class InteractionManager : Behaviour
     /// <summary>A pat-down search, or with <paramref name="isDetector"/> the metal-detector search.</summary>
     public void ShowSearch(bool isDetector)
     {
-        ReportCheck("_Search");
+        ReportCheck(AnalyticsEvents.SearchOpened);
         SoundManager.Instance?.PlayClickSOund();
         _SearchItemsManager?.ItemFound();
         ConversationEndEvent.RemoveAllListeners();
@@ -679,7 +680,7 @@ public sealed partial class InteractionManager : Behaviour
 
     public void ShowDrugTest()
     {
-        ReportCheck("_DrugTest");
+        ReportCheck(AnalyticsEvents.DrugTestOpened);
         ConversationEndEvent.RemoveAllListeners();
         ConversationEndEvent.AddListener(_drugConversationEnded);
         StartCheckConversation(DialogueSimpleType.DrugTest);
@@ -687,7 +688,7 @@ public sealed partial class InteractionManager : Behaviour
 
     public void ShowAlcoholTest()
     {
-        ReportCheck("_AlcoholTest");
+        ReportCheck(AnalyticsEvents.AlcoholTestOpened);
         ConversationEndEvent.RemoveAllListeners();
         ConversationEndEvent.AddListener(_alcoholConversationEnded);
         StartCheckConversation(DialogueSimpleType.AlcoholTest);
@@ -730,15 +731,16 @@ public sealed partial class InteractionManager : Behaviour
 
             npc.LetGo();
             Invoke(nameof(CurrentNPCNuller), 0.5f);
-            ReportCheck("_NoDecision");
+            ReportCheck(AnalyticsEvents.NoDecision);
             RecentNPC = npc;
         }
-        else if (CurrentCar is not null)
+        else if (CurrentCar is { } car)
         {
             _CurrentDecisionCar = CarLetGoValue;
+            car.LetGo();
             if (FirebaseManager.Instance is { } analytics)
             {
-                analytics.ReportEvent("GP_R" + Number(CurrentRankNumber()) + "_Car" + Number(DataManager.Instance.INTERACT_C_COUNTER) + "_NoDecision");
+                analytics.ReportEvent(AnalyticsEvents.Car(CurrentRankNumber(), DataManager.Instance.INTERACT_C_COUNTER, AnalyticsEvents.NoDecision));
             }
 
             RecentCar = CurrentCar;
@@ -946,11 +948,19 @@ public sealed partial class InteractionManager : Behaviour
     {
         if (FirebaseManager.Instance is { } analytics)
         {
-            analytics.ReportEvent("GP_R" + Number(CurrentRankNumber()) + "_NPC" + Number(DataManager.Instance.INTERACT_P_COUNTER) + suffix);
+            analytics.ReportEvent(AnalyticsEvents.Pedestrian(CurrentRankNumber(), DataManager.Instance.INTERACT_P_COUNTER, suffix));
         }
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void TaskAlertButtonInteractable(bool value)
+    {
+        if (UIManager.Instance?.TaskAlertButton is { } button)
+        {
+            button.Interactable = value;
+        }
+    }
 
     private static T? At<T>(List<T> list, int index)
         where T : class => index >= 0 && index < list.Count ? list[index] : null;

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>The menus of a stop; the value is also the index of the menu's panel in InteractionPanels.</summary>
 public enum InteractionMenu

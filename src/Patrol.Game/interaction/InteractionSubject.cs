@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>What the running interaction is about.</summary>
 public enum InteractionSubject

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>One spoken line with the person's gesture.</summary>
 public sealed class LinesAnimate
@@ -10,9 +11,9 @@ public sealed class LinesAnimate
     /// <summary>The gesture clip by name (see <see cref="DialogueGestures"/>); empty on officer lines.</summary>
     public string _AnimationClipName { get; set; } = string.Empty;
 
-    // The resolved clip; set by the scene builder.
+    /// <summary>The gesture clip that name stands for; none on officer lines.</summary>
     [JsonIgnore]
-    public object? _AnimationClip { get; set; }
+    public AnimationClip? _AnimationClip => DialogueClips.Find(_AnimationClipName);
 
     /// <summary>
     /// false: the gesture starts with the text. true: it starts when the text is complete and the Next

@@ -1,7 +1,6 @@
 using Patrol.Engine;
-using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The shine over a highlighted button: a soft light stripe that sweeps across it again and again,

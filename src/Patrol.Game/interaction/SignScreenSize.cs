@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// Keeps a sign over a head (the case emoji, the reaction face) readable on screen whatever the distance:

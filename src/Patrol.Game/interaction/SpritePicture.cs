@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// A picture as the game shows it: a sprite name with the tint it is drawn in. Discs, icons and button

@@ -1,8 +1,11 @@
 using System.Collections;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>The case operations: resistance, the emoji's advertised decision, decision flags, the tutorial case.</summary>
 public partial class AI
@@ -25,9 +28,9 @@ public partial class AI
                 ChangeEmojiColor();
             }
 
-            info.EmojiParent?.SetActive(true);
-            info.Emoji?.SetActive(true);
-            CaseEmoji?.UpdateEmoji(info._EmojiColor, info._EmojiType, false);
+            EmojiParent?.SetActive(true);
+            Emoji?.SetActive(true);
+            _Emoji?.UpdateEmoji(info._EmojiColor, info._EmojiType, false);
         }
 
         isResistingNPCSetter();
@@ -54,7 +57,7 @@ public partial class AI
     /// <summary>The advertised decision was taken: hide the sign and advertise the next one 20 s later.</summary>
     public void ChangeEmojiColorCaller()
     {
-        _NPC_Info?.EmojiParent?.SetActive(false);
+        EmojiParent?.SetActive(false);
         if (!isStatic)
         {
             Invoke(nameof(ChangeEmojiColor), EmojiRotationDelay);
@@ -72,7 +75,7 @@ public partial class AI
             return;
         }
 
-        var emoji = CaseEmoji;
+        var emoji = _Emoji;
         var decisions = info.CorrectDecisions;
         for (var i = 0; i < decisions.Count; i++)
         {
@@ -111,13 +114,13 @@ public partial class AI
         }
 
         info._EmojiType = DecisionNames.TypeOf(info.CorrectDecisions[index]._DecisionTypeEnum, info._EmojiType);
-        CaseEmoji?.UpdateEmoji(info._EmojiColor, info._EmojiType, false);
+        _Emoji?.UpdateEmoji(info._EmojiColor, info._EmojiType, false);
     }
 
     /// <summary>A case whose colour search found nothing shows the plain disc without an icon.</summary>
     public void FoundEmojiChecker()
     {
-        if (CaseEmoji is { Found_Emoji: false } emoji)
+        if (_Emoji is { Found_Emoji: false } emoji)
         {
             emoji.UpdateEmoji(EmojiColor.LetGo, EmojiType.ParkingTicket, true);
         }
@@ -126,19 +129,14 @@ public partial class AI
     /// <summary>Forgets the decisions taken on this pedestrian (the officer stopped someone else).</summary>
     public void ResetDecisionTaken()
     {
-        if (_NPC_Info is not { } info)
+        for (var i = 0; i < DecisionTaken.Count; i++)
         {
-            return;
+            DecisionTaken[i] = false;
         }
 
-        for (var i = 0; i < info.DecisionTaken.Count; i++)
+        for (var i = 0; i < SubDecisionTaken.Count; i++)
         {
-            info.DecisionTaken[i] = false;
-        }
-
-        for (var i = 0; i < info.SubDecisionTaken.Count; i++)
-        {
-            info.SubDecisionTaken[i] = false;
+            SubDecisionTaken[i] = false;
         }
     }
 
@@ -199,7 +197,7 @@ public partial class AI
 
     /// <summary>
     /// The tutorial pedestrian borrows <paramref name="walker"/>'s record (the same object), shows it on its
-    /// own sign and rewrites it to a one-month expired ID card; a walker of the main roster gets its backup.
+    /// own sign (the sign is the pedestrian's, not the record's) and rewrites it to a one-month expired ID card; a walker of the main roster gets its backup.
     /// </summary>
     public void TakeOverCase(AI walker, bool inNPCAgents)
     {
@@ -208,11 +206,7 @@ public partial class AI
             return;
         }
 
-        var ownEmoji = _NPC_Info?._Emoji;
-        var ownEmojiObject = _NPC_Info?.Emoji;
         _NPC_Info = info;
-        info._Emoji = ownEmoji;
-        info.Emoji = ownEmojiObject;
         info.Information._Issue_Type = Issue_Type.ExpiryDate;
         info.Information._Issue_Type_Verbal = Issue_Type_Verbal.None;
         info.Information._ExpiryDate_Issue_Type = ExpiryDate_Issue_Type.IssueViolation_ID_1_months;
@@ -243,7 +237,7 @@ public partial class AI
             return;
         }
 
-        info.EmojiParent?.SetActive(true);
+        EmojiParent?.SetActive(true);
         var decisions = info.CorrectDecisions;
         var n = decisions.Count;
         if (n == 0)

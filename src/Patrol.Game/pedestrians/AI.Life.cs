@@ -1,7 +1,10 @@
 using System.Collections;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The pedestrian's life in the city: its start-up (body, clips, walk, animation courses, case sign), the
@@ -40,7 +43,7 @@ public partial class AI
     public AIChild? _AIChild { get; set; }
 
     /// <summary>The body's ragdoll; no body carries one yet.</summary>
-    public Behaviour? _RagdollManager { get; set; }
+    public RagdollManager? _RagdollManager { get; set; }
 
     /// <summary>Where the animator sits; the pedestrian itself when unset.</summary>
     public Transform? objectWithAnims { get; set; }
@@ -167,7 +170,7 @@ public partial class AI
 
             if (AnimatorComponent is { } animator && animator)
             {
-                _AnimatorSetter = Patrol.Game.AnimatorSetter.For(animator, GameObject.Name + "Clips");
+                _AnimatorSetter = Patrol.Game.Pedestrians.AnimatorSetter.For(animator, GameObject.Name + "Clips");
             }
 
             AnimatorSetter();
@@ -642,7 +645,7 @@ public partial class AI
     {
         if (_AnimatorSetter is null && AnimatorComponent is { } animator && animator)
         {
-            _AnimatorSetter = Patrol.Game.AnimatorSetter.For(animator, GameObject.Name + "Clips");
+            _AnimatorSetter = Patrol.Game.Pedestrians.AnimatorSetter.For(animator, GameObject.Name + "Clips");
         }
 
         if (_AnimatorSetter is not { } setter)
@@ -655,7 +658,7 @@ public partial class AI
         for (var i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
-            _clipScratch.Add(step._AnimationClip as AnimationClip ?? PedestrianClips.Get(step._AnimationClipName));
+            _clipScratch.Add(step._AnimationClip);
             _stateScratch.Add(step.AnimationState);
         }
 
@@ -664,7 +667,7 @@ public partial class AI
 
     private void HideCaseEmoji()
     {
-        if (_NPC_Info?.Emoji is { } emoji && emoji)
+        if (Emoji is { } emoji && emoji)
         {
             emoji.SetActive(false);
         }

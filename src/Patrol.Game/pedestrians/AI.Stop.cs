@@ -1,9 +1,13 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Progression;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The pedestrian's side of a stop: turning to the officer who comes close, starting the stop
@@ -40,11 +44,8 @@ public partial class AI
     private bool _cancelRotate;
     private WaitUntil? _agentBack;
 
-    /// <summary>The look-at trigger of this pedestrian (from the record).</summary>
-    public GameObject? LookAtPlayerColliderObject => _NPC_Info?._LookAtPlayerCollider as GameObject;
-
-    /// <summary>The look-at trigger's component.</summary>
-    public LookAtPlayerCollider? LookAt => LookAtPlayerColliderObject?.GetComponent<LookAtPlayerCollider>();
+    /// <summary>The scene object of the look-at trigger.</summary>
+    public GameObject? LookAtPlayerColliderObject => _LookAtPlayerCollider?.GameObject;
 
     /// <summary>Away after an arrest or a call to 911: it neither looks at the officer nor walks off again.</summary>
     public bool IsArrested => _Arrester is { ArrestedBool: true } arrester && arrester;
@@ -88,7 +89,7 @@ public partial class AI
         }
 
         LookAtPlayerColliderObject?.SetActive(false);
-        _NPC_Info?.CommandEvent.Invoke();
+        CommandEvent.Invoke();
         if (GameManager.Instance is { } hub)
         {
             hub.inInteractionMode = true;
@@ -157,11 +158,7 @@ public partial class AI
 
         if (FirebaseManager.Instance is { } analytics)
         {
-            var rank = InteractionManager.CurrentRankNumber().ToString(CultureInfo.InvariantCulture);
-            var count = counter.ToString(CultureInfo.InvariantCulture);
-            analytics.ReportEvent(isStatic
-                ? "GP_R" + rank + "_Group_" + groupNo + "_" + count + "_Interacted"
-                : "GP_R" + rank + "_NPC" + count + "_Interacted");
+            analytics.ReportEvent(AnalyticsEvents.PedestrianStopped(InteractionManager.CurrentRankNumber(), isStatic, groupNo, counter));
         }
 
         return true;

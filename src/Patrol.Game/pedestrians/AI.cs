@@ -1,7 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// A pedestrian of the city: its case record, the body it wears and the state of a stop. This part holds
@@ -55,6 +58,41 @@ public partial class AI : Behaviour
     /// <summary>Where the police dog runs when this pedestrian attacks the officer.</summary>
     public Transform? DogDest { get; set; }
 
+    // ---- the case's scene objects and what a stop marks -------------------------------------------
+
+    /// <summary>Where the electric-shock effect goes when the stun gun hits this pedestrian.</summary>
+    public Transform? ElectricShockParent { get; set; }
+
+    /// <summary>The walking route saved while a cut-scene walks the person elsewhere, restored after it.</summary>
+    public NavPather OriginalPath { get; } = new();
+
+    /// <summary>Holder of the floating case emoji; shown and hidden as a whole.</summary>
+    public GameObject? EmojiParent { get; set; }
+
+    /// <summary>The case emoji: the colour of the advertised decision and the icon of its check.</summary>
+    public Emoji? _Emoji { get; set; }
+
+    /// <summary>The scene object of <see cref="_Emoji"/>.</summary>
+    public GameObject? Emoji { get; set; }
+
+    /// <summary>The reaction faces after a correct decision, indexed by <see cref="EmojiColor"/>.</summary>
+    public SpritePicture[] _ReactionEmojiSprite { get; set; } = [];
+
+    /// <summary>Where the reaction face shows.</summary>
+    public SpriteRenderer? _ReactionEmoji { get; set; }
+
+    /// <summary>One flag per check branch, indexed by <see cref="DecisionBoolType"/>: a decision was taken in it.</summary>
+    public List<bool> DecisionTaken { get; } = [false, false, false, false];
+
+    /// <summary>One flag per violation option, indexed by <see cref="DecisionBoolSubType"/>: judged correct.</summary>
+    public List<bool> SubDecisionTaken { get; } = [false, false, false, false];
+
+    /// <summary>The look-at trigger of this pedestrian; switched off while the officer deals with it.</summary>
+    public LookAtPlayerCollider? _LookAtPlayerCollider { get; set; }
+
+    /// <summary>Raised when the officer starts an interaction with this pedestrian.</summary>
+    public GameEvent CommandEvent { get; } = new();
+
     // ---- what a stop needs of the body and the scene -----------------------------------------------
 
     /// <summary>The character body.</summary>
@@ -79,9 +117,6 @@ public partial class AI : Behaviour
 
     /// <summary>The value of the pedestrian's "Arrested" preference (0 when absent).</summary>
     public int ArrestedFlag => PlayerPrefs.GetInt(PrefKeys.Arrested(GameObject.Name));
-
-    /// <summary>The case emoji component of the record.</summary>
-    public Emoji? CaseEmoji => _NPC_Info?._Emoji as Emoji;
 
     // The whole start-up, with the case's share in its place, is the pedestrian's life (AI.Life.cs).
     protected override void Start() => StartUp();

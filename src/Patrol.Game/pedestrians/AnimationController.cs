@@ -1,7 +1,9 @@
 using System.Collections;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Puts the real clips into the animators' placeholder slots by name, plays clips on the pedestrian in a

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>A pedestrian's animation state; also the clip slot and trigger name of a course step.</summary>
 [ContentLabel("animation state")]

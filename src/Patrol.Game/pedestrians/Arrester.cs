@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The arrested person's return timer, on every pedestrian: how long it has been away and whether it is
@@ -9,8 +9,6 @@ namespace Patrol.Game;
 /// </summary>
 public sealed class Arrester : Behaviour
 {
-    private static bool _toldNoTimer;
-
     /// <summary>Seconds counted while away after an arrest.</summary>
     public int HiddenTimeGameplay { get; set; }
 
@@ -24,16 +22,8 @@ public sealed class Arrester : Behaviour
 
     protected override void Awake() => _AI ??= GetComponent<AI>();
 
-    /// <summary>
-    /// Hook: starts the return timer. The arrest cut-scene that brings a person back is not built yet, so
-    /// an arrested person stays away.
-    /// </summary>
+    /// <summary>Starts the return timer. The timer comes with the arrest cut-scene; until then an arrested person stays away.</summary>
     public void ArrestedTimeCalculator()
     {
-        if (!_toldNoTimer)
-        {
-            _toldNoTimer = true;
-            Log.Info("Arrester: the return timer comes with the arrest cut-scene (not built yet)");
-        }
     }
 }

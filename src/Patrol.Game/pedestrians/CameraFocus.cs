@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// A scripted camera flight: the HUD fades out, a camera starts at <see cref="StartPositionCamera"/> and

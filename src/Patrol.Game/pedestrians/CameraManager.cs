@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
+using Patrol.Game.Vehicles;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The officer's cameras and the moves between them. In first person the main camera sits in the
@@ -61,7 +65,7 @@ public sealed class CameraManager : Behaviour
     private readonly Action _defaultViewReached;
 
     // The talk view's starting pose on the officer, where the glide back ends wherever he stands by then.
-    private Vector3 _defaultLocalPos = new(0f, OfficerBuilder.EyeHeight, 0f);
+    private Vector3 _defaultLocalPos = new(0f, OfficerBody.EyeHeight, 0f);
     private Vector3 _defaultLocalRot;
     private readonly Action _backOnTalkCamera;
 
@@ -125,7 +129,7 @@ public sealed class CameraManager : Behaviour
     public AI? CurrentNPC { get; set; }
 
     /// <summary>The parked car of a car's talk view.</summary>
-    public Behaviour? CurrentCar { get; set; }
+    public Car? CurrentCar { get; set; }
 
     public InteractionSubject _InteractionSubject { get; set; }
 
@@ -224,14 +228,10 @@ public sealed class CameraManager : Behaviour
         }
     }
 
-    /// <summary>A stop on a parked car (its component): as for a pedestrian, with the car's talk view.</summary>
-    public void ViewChanger(Behaviour car)
+    /// <summary>A stop on a parked car: as for a pedestrian, with the car's talk view.</summary>
+    public void ViewChanger(Car car)
     {
-        if (car is AI pedestrian)
-        {
-            ViewChanger(pedestrian);
-        }
-        else if (TalkViewBool)
+        if (TalkViewBool)
         {
             DefaultView();
         }
@@ -252,7 +252,7 @@ public sealed class CameraManager : Behaviour
     }
 
     /// <summary>Saves where the officer looks from and takes the talk camera without moving it (the car's own viewpoint is used).</summary>
-    public void TalkView(Behaviour Target)
+    public void TalkView(Car Target)
     {
         ArgumentNullException.ThrowIfNull(Target);
         BeginTalkView();
@@ -356,7 +356,7 @@ public sealed class CameraManager : Behaviour
             FlyTo(cut.Transform, viewpoint.Position, new Vector3(euler.X, euler.Y, 0f));
         }
 
-        TouchpadDisabler();
+        UIManager.Instance?.Touchpad?.SetActive(false);
     }
 
     /// <summary>Flies the cut-scene camera home and goes back to the talk camera; the argument is not consulted.</summary>
@@ -416,7 +416,7 @@ public sealed class CameraManager : Behaviour
     /// The car's ticket-scene viewpoint: its child named <see cref="CarViewpointName"/>, until the parked
     /// car carries the transform itself.
     /// </summary>
-    public static Transform? CarCutSceneViewpoint(Behaviour car)
+    public static Transform? CarCutSceneViewpoint(Car car)
     {
         ArgumentNullException.ThrowIfNull(car);
         return car.Transform.FindDeep(CarViewpointName);
@@ -641,9 +641,6 @@ public sealed class CameraManager : Behaviour
             interaction.InCutSceneView = false;
         }
     }
-
-    /// <summary>The HUD's touch pad is not built yet; the look being off already keeps the view still.</summary>
-    private static void TouchpadDisabler() => Log.Info("HUD touch pad not built yet");
 
     private void StopGlide()
     {

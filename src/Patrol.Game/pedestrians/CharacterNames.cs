@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// What a character body stands for: the person's sex and first name (the ID card adds the surname), and

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// How one character body looks: the figure (sex, height, build, skin, hair, clothes) and what is laid

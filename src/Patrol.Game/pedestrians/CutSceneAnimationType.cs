@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>Index into the pedestrian's and the officer's cut-scene clip lists.</summary>
 public enum CutSceneAnimationType

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>The sub-scenes of the separately loaded cut-scene scene.</summary>
 public enum CutSceneType

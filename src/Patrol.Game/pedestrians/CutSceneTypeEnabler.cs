@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// In the separately loaded cut-scene scene: shows the sub-scene the arrest or ambulance sequence asked

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The check and enforcement scenes: which viewpoint the cut-scene camera flies to, and which picture the

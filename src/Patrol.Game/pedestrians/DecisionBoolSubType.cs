@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>Index into SubDecisionTaken: one flag per violation option (1, 3, 6, 12 months).</summary>
 [ContentLabel("decision option")]

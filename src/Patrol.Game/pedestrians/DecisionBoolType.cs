@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>Index into DecisionTaken: one flag per check branch.</summary>
 [ContentLabel("decision branch")]

@@ -1,4 +1,6 @@
-namespace Patrol.Game;
+using Patrol.Game.Interaction;
+
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Reads a decision's kind and check from its member name ("Arrest" in Arrest_Drugs, "ID" in

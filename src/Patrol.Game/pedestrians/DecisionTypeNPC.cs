@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// One correct decision of a case. A class, not a struct: the advertised decision is one of these and is
@@ -26,6 +26,8 @@ public sealed class DecisionTypeNPC
     public DecisionTypeEnumNPC _DecisionTypeEnum { get; set; }
 
     public int RP { get; set; } = DefaultRP;
+
+    public DecisionTypeNPC Clone() => new(_DecisionTypeEnum, RP);
 
     public override string ToString() => _DecisionTypeEnum.ToString();
 }

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>Puts a group of standing pedestrians on their spots 3 s after the city starts, whatever moved them.</summary>
 public sealed class GroupNPCSetPosition : Behaviour

@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The officer's hands and gaze during a cut-scene: while <see cref="ikActive"/> is set, the hands ease

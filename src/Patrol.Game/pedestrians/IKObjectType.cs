@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>Where the officer's hands reach during a cut-scene.</summary>
 public enum IKObjectType

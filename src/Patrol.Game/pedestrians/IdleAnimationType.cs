@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>The standing idles a pedestrian may have; the member name is the clip's name.</summary>
 public enum IdleAnimationType

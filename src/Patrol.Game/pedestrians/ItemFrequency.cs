@@ -1,4 +1,6 @@
-namespace Patrol.Game;
+using Patrol.Game.Documents;
+
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>How many of the city's pedestrians carry an item (an authoring statistic).</summary>
 public sealed class ItemFrequency

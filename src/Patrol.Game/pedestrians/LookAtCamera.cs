@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// A sign that keeps facing whichever camera is in use. It turns every 25th frame only: signs are many

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The volume around a pedestrian that makes it stop and turn to the officer who comes close. Only one

@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Documents;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Holds the city's walking pedestrians together: hands out their starting waypoints (shuffled for the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Optional keep-near grid: the ground is cut into square cells, and whenever the officer steps into a

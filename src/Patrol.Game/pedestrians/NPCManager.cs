@@ -1,8 +1,9 @@
 using System.Text;
 using System.Text.Json;
 using Patrol.Engine;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Remembers, across runs of the game, which standing pedestrians have been dealt with: they leave the

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>One standing pedestrian on the dealt-with record.</summary>
 public sealed class NPCState

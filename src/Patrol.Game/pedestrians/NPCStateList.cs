@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>The standing pedestrians on the dealt-with record, in the order they are stored.</summary>
 public sealed class NPCStateList

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>Every clip of a pedestrian's everyday life; the member name is the clip's name.</summary>
 public enum NPC_AnimationClip_Enum

@@ -1,58 +1,24 @@
-using System.Text.Json.Serialization;
-using Patrol.Engine;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
-/// A pedestrian's case: who the person is, what each check will find, and which decisions count as correct.
-/// A class on purpose: the interaction, the judging and the tutorial hold the same record and change a few
-/// of its fields in place (the advertised decision, the emoji, the decision flags, the current area).
+/// A pedestrian's case as authored: who the person is, what each check will find, and which decisions count
+/// as correct. Each pedestrian gets its own copy (<see cref="Clone"/>), because a run changes a few of the
+/// case's fields in place (the advertised decision and its emoji, the current area, the tutorial's case).
+/// The scene objects of the case and what a stop marks live on the pedestrian (<see cref="AI"/>).
 /// </summary>
 public sealed class NPC_Info
 {
     /// <summary>The city area the pedestrian walks in; updated by the area triggers.</summary>
     public int CurrentArea { get; set; }
 
-    [JsonIgnore]
-    public Transform? ElectricShockParent { get; set; }
-
-    /// <summary>The saved walking route, restored after an arrest.</summary>
-    [JsonIgnore]
-    public NavPather? OriginalPath { get; set; }
-
-    [JsonIgnore]
-    public GameObject? EmojiParent { get; set; }
-
-    // The case emoji component; set by the scene builder.
-    [JsonIgnore]
-    public object? _Emoji { get; set; }
-
-    [JsonIgnore]
-    public GameObject? Emoji { get; set; }
-
     /// <summary>The decision kind the emoji advertises; must agree with <see cref="CurrentCorrectDecisionForEmoji"/>.</summary>
     public required EmojiColor _EmojiColor { get; set; }
 
     /// <summary>The check the emoji advertises; None for a case that needs no action.</summary>
     public required EmojiType _EmojiType { get; set; }
-
-    // The four reaction faces, indexed by EmojiColor; set by the scene builder.
-    [JsonIgnore]
-    public object?[]? _ReactionEmojiSprite { get; set; }
-
-    // Where the reaction face is shown; set by the scene builder.
-    [JsonIgnore]
-    public object? _ReactionEmoji { get; set; }
-
-    /// <summary>One flag per check branch, indexed by <see cref="DecisionBoolType"/>.</summary>
-    public List<bool> DecisionTaken { get; set; } = [false, false, false, false];
-
-    /// <summary>One flag per violation option, indexed by <see cref="DecisionBoolSubType"/>.</summary>
-    public List<bool> SubDecisionTaken { get; set; } = [false, false, false, false];
-
-    // The look-at trigger of this pedestrian; set by the scene builder.
-    [JsonIgnore]
-    public object? _LookAtPlayerCollider { get; set; }
 
     /// <summary>Female voice cues instead of male ones.</summary>
     public required bool isLady { get; set; }
@@ -78,13 +44,31 @@ public sealed class NPC_Info
     /// <summary>What a search finds, at most five kinds, each once.</summary>
     public List<ItemsFoundEnum> _ItemsFoundEnum { get; set; } = [];
 
-    /// <summary>Raised when the officer starts an interaction with this pedestrian.</summary>
-    [JsonIgnore]
-    public GameEvent CommandEvent { get; } = new();
-
     /// <summary>The decisions that count as correct, in the order the emoji advertises them.</summary>
     public required List<DecisionTypeNPC> CorrectDecisions { get; set; }
 
     /// <summary>The correct decision the emoji advertises now; a separate entry, changed in place.</summary>
     public required DecisionTypeNPC CurrentCorrectDecisionForEmoji { get; set; }
+
+    /// <summary>
+    /// A copy of every field, deep down to the lists and documents a run may change. The conversations are
+    /// only read, so the copy shares them.
+    /// </summary>
+    public NPC_Info Clone() => new()
+    {
+        CurrentArea = CurrentArea,
+        _EmojiColor = _EmojiColor,
+        _EmojiType = _EmojiType,
+        isLady = isLady,
+        _Drug_Test_Getter = _Drug_Test_Getter.Clone(),
+        _Alcohol_Test_Getter = _Alcohol_Test_Getter.Clone(),
+        HasPermit = HasPermit,
+        _PermitType = _PermitType,
+        _Dialogues = _Dialogues,
+        Information = Information.Clone(),
+        License_Information = License_Information.Clone(),
+        _ItemsFoundEnum = [.. _ItemsFoundEnum],
+        CorrectDecisions = CorrectDecisions.ConvertAll(static d => d.Clone()),
+        CurrentCorrectDecisionForEmoji = CurrentCorrectDecisionForEmoji.Clone(),
+    };
 }

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
 using static Patrol.Engine.RoutineStep;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The waypoint walker with two more ways to walk. With <see cref="isOnPath"/> cleared it follows a

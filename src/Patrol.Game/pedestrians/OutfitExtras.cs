@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>Clothing and accessories laid over a figure, so people with the same build still read apart.</summary>
 [Flags]

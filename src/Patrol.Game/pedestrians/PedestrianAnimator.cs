@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Interaction;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The state machine shared by the pedestrians and the officer's third-person body. Code drives it by

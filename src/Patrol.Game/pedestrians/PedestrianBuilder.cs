@@ -1,9 +1,11 @@
 using System.Numerics;
-using System.Text.Json;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Builds a pedestrian scene object from its authored case: the pedestrian component with its own copy
@@ -22,10 +24,10 @@ public static class PedestrianBuilder
     /// <summary>The reaction faces after a correct decision, indexed by the emoji colour of the case.</summary>
     public static readonly SpritePicture[] ReactionFaces =
     [
-        new("Check", EmojiManager.LetGoColor),
-        new("Star", EmojiManager.VerballyWarnColor),
-        new("Check", EmojiManager.IssueViolationColor),
-        new("Handcuffs", EmojiManager.ArrestColor),
+        new(SpriteNames.Check, EmojiManager.LetGoColor),
+        new(SpriteNames.Star, EmojiManager.VerballyWarnColor),
+        new(SpriteNames.Check, EmojiManager.IssueViolationColor),
+        new(SpriteNames.Handcuffs, EmojiManager.ArrestColor),
     ];
 
     public static AI Build(PedestrianCase pedestrian, Vector3 position, float yawDegrees, Transform? parent = null)
@@ -41,7 +43,8 @@ public static class PedestrianBuilder
         root.Transform.Rotation = Mathf.Euler(0f, yawDegrees, 0f);
 
         var ai = root.AddComponent<AI>();
-        var info = CopyCase(pedestrian._NPC_Info);
+        // Its own copy: what a run changes in place starts from the authored case whenever the scene is built.
+        var info = pedestrian._NPC_Info.Clone();
         ai._NPC_Info = info;
         ai._NPC_Info_Backup = info;
         ai._NPC_Character_Names = pedestrian._NPC_Character_Names;
@@ -72,10 +75,11 @@ public static class PedestrianBuilder
         sphere.IsTrigger = true;
         sphere.Radius = LookAtRadius;
         sphere.Center = new Vector3(0f, 1f, 0f);
-        lookAt.AddComponent<LookAtPlayerCollider>().NPCAgent = ai;
-        info._LookAtPlayerCollider = lookAt;
+        var looking = lookAt.AddComponent<LookAtPlayerCollider>();
+        looking.NPCAgent = ai;
+        ai._LookAtPlayerCollider = looking;
 
-        BuildEmoji(ai, info, height);
+        BuildEmoji(ai, height);
         ai.ChangeName();
         return ai;
     }
@@ -101,21 +105,7 @@ public static class PedestrianBuilder
         return top is null ? 1.75f : top.Position.Y - ai.Transform.Position.Y;
     }
 
-    /// <summary>
-    /// A fresh copy of an authored record, so that what a run changes in place (the advertised decision,
-    /// the decision flags) starts from the authored case whenever the scene is built. The conversations are
-    /// only read, so the copy shares them.
-    /// </summary>
-    public static NPC_Info CopyCase(NPC_Info authored)
-    {
-        ArgumentNullException.ThrowIfNull(authored);
-        var json = JsonSerializer.SerializeToUtf8Bytes(authored, ContentJsonContext.Default.NPC_Info);
-        var copy = JsonSerializer.Deserialize(json, ContentJsonContext.Default.NPC_Info)!;
-        copy._Dialogues = authored._Dialogues;
-        return copy;
-    }
-
-    private static void BuildEmoji(AI ai, NPC_Info info, float height)
+    private static void BuildEmoji(AI ai, float height)
     {
         var holder = new GameObject("EmojiParent");
         holder.Transform.SetParent(ai.Transform, false);
@@ -125,7 +115,7 @@ public static class PedestrianBuilder
         var sign = new GameObject("Emoji");
         sign.Transform.SetParent(holder.Transform, false);
         var disc = sign.AddComponent<SpriteRenderer>();
-        disc.Sprite = "Circle";
+        disc.Sprite = SpriteNames.Circle;
         disc.Size = new Vector2(EmojiSize, EmojiSize);
         disc.Billboard = true;
         disc.SortingOrder = 10;
@@ -146,9 +136,9 @@ public static class PedestrianBuilder
         emoji.m_Color = disc;
         emoji.m_Type = icon;
 
-        info.EmojiParent = holder;
-        info.Emoji = sign;
-        info._Emoji = emoji;
+        ai.EmojiParent = holder;
+        ai.Emoji = sign;
+        ai._Emoji = emoji;
 
         // The reaction face shows where the sign was, while the sign is hidden.
         var reaction = new GameObject("ReactionEmoji");
@@ -160,13 +150,7 @@ public static class PedestrianBuilder
         face.Billboard = true;
         face.SortingOrder = 12;
         reaction.SetActive(false);
-        info._ReactionEmoji = face;
-        var faces = new object?[ReactionFaces.Length];
-        for (var i = 0; i < faces.Length; i++)
-        {
-            faces[i] = ReactionFaces[i];
-        }
-
-        info._ReactionEmojiSprite = faces;
+        ai._ReactionEmoji = face;
+        ai._ReactionEmojiSprite = [.. ReactionFaces];
     }
 }

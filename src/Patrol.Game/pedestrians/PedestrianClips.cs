@@ -1,6 +1,8 @@
 using Patrol.Engine;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians.Clips;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Every clip a pedestrian (or the officer's third-person body) plays, by name: the everyday clips of

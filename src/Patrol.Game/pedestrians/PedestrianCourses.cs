@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The animation courses each pedestrian is given: its normal life (walk, pause, walk, do something),
@@ -141,7 +141,6 @@ public static class PedestrianCourses
     private static Animation_Info Step(AnimationState_Enum state, AnimationClip clip, float duration, bool prop) => new()
     {
         AnimationState = state,
-        _AnimationClipName = clip.Name,
         _AnimationClip = clip,
         duration = duration,
         isPropAnimation = prop,
@@ -150,7 +149,6 @@ public static class PedestrianCourses
     private static Animation_Info Copy(Animation_Info s) => new()
     {
         AnimationState = s.AnimationState,
-        _AnimationClipName = s._AnimationClipName,
         _AnimationClip = s._AnimationClip,
         duration = s.duration,
         isPropAnimation = s.isPropAnimation,

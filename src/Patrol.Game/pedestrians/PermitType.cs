@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>What a pedestrian's permit covers. Also picks the permit line of the found-item conversation.</summary>
 [ContentLabel("permit")]

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>Index into a pedestrian's officer positions for the cut-scenes.</summary>
 [ContentLabel("police position")]

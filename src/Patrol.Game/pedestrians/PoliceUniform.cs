@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The patrol officer's uniform over a figure: the peaked cap with its badge, the badge and the radio on

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// A pedestrian's waypoint walker. The pedestrian pauses and resumes it with every step of its

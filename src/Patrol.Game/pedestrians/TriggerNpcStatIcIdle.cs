@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The trigger around a standing pedestrian: the officer walking in makes it turn to a plain idle (or,

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>On each waypoint of a route: the waypoints a walker may go on to from here.</summary>
 public sealed class WayPointSibling : Component

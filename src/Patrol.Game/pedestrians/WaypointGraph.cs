@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>Turns waypoint objects and their neighbour lists into a route walkers can use.</summary>
 public static class WaypointGraph

@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using static Patrol.Engine.RoutineStep;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Walks a nav-mesh agent along a route of waypoints, one waypoint at a time: it sends the agent to the

@@ -1,7 +1,10 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Player;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// On a zone barrier: the officer walking into it drops any touch in progress, hears the alert and is
@@ -9,8 +12,6 @@ namespace Patrol.Game;
 /// </summary>
 public sealed class ZoneCollider : Behaviour
 {
-    private static bool _toldNoAlert;
-
     public ZoneManager? _ZoneManager { get; set; }
 
     /// <summary>Which zone warning to show.</summary>
@@ -42,16 +43,6 @@ public sealed class ZoneCollider : Behaviour
             events.Enabled = true;
         }
 
-        ShowZoneWarning(ZoneNum);
-    }
-
-    /// <summary>Hook: the HUD's zone alert is not built yet.</summary>
-    private static void ShowZoneWarning(int num)
-    {
-        if (!_toldNoAlert)
-        {
-            _toldNoAlert = true;
-            Log.Info("ZoneCollider: zone alert " + num + " asked for; the HUD's zone alert is not built yet");
-        }
+        UIManager.Instance?.ZoneEnabler(ZoneNum);
     }
 }

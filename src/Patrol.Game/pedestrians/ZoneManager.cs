@@ -1,7 +1,9 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Progression;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The city's zones: the barriers that close the zones beyond the first and the rank points each needs.

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians;
 
 /// <summary>The waypoint indices of one zone (authoring).</summary>
 public sealed class ZoneWay

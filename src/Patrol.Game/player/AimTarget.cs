@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Player;
 
 /// <summary>Marks a subject the crosshair can rest on; its colliders sit on this object or below it.</summary>
 public sealed class AimTarget : Behaviour

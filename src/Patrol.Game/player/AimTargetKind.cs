@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Player;
 
 public enum AimTargetKind
 {

@@ -1,7 +1,11 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Vehicles;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Player;
 
 /// <summary>
 /// The ring around the crosshair: it fills while the crosshair rests on a subject and, once full, starts
@@ -12,10 +16,6 @@ public sealed class CrosshairFiller : Behaviour
 {
     /// <summary>Ring filled per second of aiming (2 s to fill).</summary>
     public const float FillPerSecond = 0.5f;
-
-    private static bool _toldNoCars;
-
-    static CrosshairFiller() => StaticState.RegisterReset(static () => _toldNoCars = false);
 
     /// <summary>The officer's controller, whose crosshair the ring follows.</summary>
     public FirstPersonController? Player { get; set; }
@@ -56,10 +56,10 @@ public sealed class CrosshairFiller : Behaviour
             return;
         }
 
-        if (player.AimedCar is not null)
+        if (player.AimedCar is { } aimedCar)
         {
             ring.FillAmount = 0f;
-            CommandCar();
+            aimedCar.GetComponent<Car>()?.CommandCar();
         }
         else if (player.AimedNPC?.GetComponent<AI>() is { } npc)
         {
@@ -81,13 +81,4 @@ public sealed class CrosshairFiller : Behaviour
         }
     }
 
-    // The parked cars' stop comes with the cars; the city has none the crosshair can rest on yet.
-    private static void CommandCar()
-    {
-        if (!_toldNoCars)
-        {
-            _toldNoCars = true;
-            Log.Info("parked-car stops not built yet");
-        }
-    }
 }

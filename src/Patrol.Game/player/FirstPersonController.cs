@@ -1,8 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Player;
 
 /// <summary>
 /// The officer in first person: walks, runs and sprints on sprint stamina, looks around, and finds what

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Player;
 
 /// <summary>The physics layers the game uses, named at start-up.</summary>
 public static class GameLayers

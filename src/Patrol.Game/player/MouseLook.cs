@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Player;
 
 /// <summary>
 /// Turns the officer's body left and right and the camera up and down from the look axes, within

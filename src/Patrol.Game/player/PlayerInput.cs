@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Player;
 
 /// <summary>
 /// Reads the officer's controls from the named axes and buttons: "Joystick Move X/Y" to walk,

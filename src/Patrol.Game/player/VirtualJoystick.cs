@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Player;
 
 /// <summary>
 /// The on-screen joystick's state: axes the HUD may push (the sprint button runs forward) on top of

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Patrol.Game.Content;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>The emblem drawn on a rank badge; the names are the sprites the interface paints.</summary>
 [ContentLabel("badge shape")]

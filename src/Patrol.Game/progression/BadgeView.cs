@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// A rank badge drawn from its description: a navy disc with a metal ring, the emblem and the chevron

@@ -1,7 +1,8 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>The badge screen: the badge held, the strip of badge levels with its XP bar, and the counters.</summary>
 public sealed class Badge_Info
@@ -30,7 +31,7 @@ public sealed class Badge_Info
 
     public Text? FillbarHandleXPAmount { get; set; }
 
-    public string MaleProfileBadge { get; set; } = "Badge";
+    public string MaleProfileBadge { get; set; } = SpriteNames.Badge;
 
-    public string FemaleProfileBadge { get; set; } = "Badge";
+    public string FemaleProfileBadge { get; set; } = SpriteNames.Badge;
 }

@@ -1,4 +1,6 @@
-namespace Patrol.Game;
+using Patrol.Game.Pedestrians;
+
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// Picks the result panel's title and explanation. A correct decision is explained by its own text; a
@@ -23,12 +25,13 @@ public static class DecisionResultText
     };
 
     /// <summary>The last check used on the pedestrian: the highest branch marked as decided, 0 when none.</summary>
-    public static int LastCheck(NPC_Info npc)
+    public static int LastCheck(IReadOnlyList<bool> decisionTaken)
     {
+        ArgumentNullException.ThrowIfNull(decisionTaken);
         var last = 0;
-        for (var g = 0; g < npc.DecisionTaken.Count; g++)
+        for (var g = 0; g < decisionTaken.Count; g++)
         {
-            if (npc.DecisionTaken[g])
+            if (decisionTaken[g])
             {
                 last = g;
             }
@@ -54,7 +57,7 @@ public static class DecisionResultText
             return (currentTitle, string.Empty);
         }
 
-        return correct ? Correct(texts, npc, facts.CurrentDecisionNPC, currentTitle) : Wrong(texts, npc, currentTitle);
+        return correct ? Correct(texts, npc, facts.CurrentDecisionNPC, currentTitle) : Wrong(texts, npc, facts.LastCheck, currentTitle);
     }
 
     private static (string, string) Correct(DecisionTexts texts, NPC_Info npc, DecisionTypeEnumNPC d, string title)
@@ -66,7 +69,7 @@ public static class DecisionResultText
         return (check is { } c ? DecisionTexts.At(texts.CheckTitles, (int)c) : title, detail);
     }
 
-    private static (string, string) Wrong(DecisionTexts texts, NPC_Info npc, string title)
+    private static (string, string) Wrong(DecisionTexts texts, NPC_Info npc, int last, string title)
     {
         var decisions = npc.CorrectDecisions;
         if (decisions.Count == 0)
@@ -80,7 +83,6 @@ public static class DecisionResultText
         }
 
         // Several correct decisions: explain the one that belongs to the check last used; the last match wins.
-        var last = LastCheck(npc);
         string? detail = null;
         foreach (var entry in decisions)
         {

@@ -1,6 +1,8 @@
-using Patrol.Game.Content;
+using Patrol.Game.Content.Progression;
+using Patrol.Game.Documents;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// The result panel's texts as lists indexed by value: decision texts by <see cref="DecisionTypeEnumNPC"/>,

@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Guidance;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// The home screen's economy parts in one place, so the economy's operations find their targets when the

@@ -3,8 +3,13 @@ using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Services;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// The economy component of a scene. This file holds the rank points: they are added after a judged
@@ -505,7 +510,7 @@ public sealed partial class EconomyManager : Behaviour
     /// <summary>Opening the badge screen.</summary>
     public void BadgeEnabler()
     {
-        FirebaseManager.Instance?.ReportEvent("GP_BadgeScreen_Open");
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.BadgeScreenOpen);
         var badges = BadgeRecord();
         badges.Panel?.SetActive(true);
         badges.Cash?.GameObject.SetActive(true);
@@ -607,10 +612,14 @@ public sealed partial class EconomyManager : Behaviour
     // ---- Hooks into parts built later ----
 
     /// <summary>A promotion restarts the parked-car spawner with fresh counts (the parked cars come later).</summary>
-    public void ParkedCarsRestartHook() => Log.Info("EconomyManager: parked-car restart after a promotion not built yet");
+    public void ParkedCarsRestartHook()
+    {
+    }
 
     /// <summary>A promotion refreshes the weapon and dog tiles of the shop (the shop comes later).</summary>
-    public void ShopTilesRefreshHook() => Log.Info("EconomyManager: shop tile refresh after a promotion not built yet");
+    public void ShopTilesRefreshHook()
+    {
+    }
 
     /// <summary>The XP bars of the shop's counter strip (the shop comes later).</summary>
     public void SelectionCanvasXPBarsHook()

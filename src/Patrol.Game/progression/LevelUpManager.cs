@@ -1,8 +1,10 @@
 using System.Globalization;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// The badge level of the HUD. Every rank-point gain counts one step, every loss one step back; a level is

@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// Everything the rank points are shown on: the decision result panel, the XP counter and bar of the HUD,

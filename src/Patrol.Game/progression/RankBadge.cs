@@ -1,6 +1,6 @@
-using Patrol.Engine;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>
 /// How one rank's badge looks: an emblem in the rank's metal colour on a navy disc, with up to three
@@ -18,7 +18,7 @@ public sealed class RankBadge
     public int Stripes { get; set; }
 
     /// <summary>The emblem's sprite name.</summary>
-    public string Sprite => Shape == BadgeShape.Star ? "Star" : "Badge";
+    public string Sprite => Shape == BadgeShape.Star ? SpriteNames.Star : SpriteNames.Badge;
 
     /// <summary>The colour as drawn; white when the text is not a colour (the content check reports it).</summary>
     public Engine.Color Tint => Engine.Color.TryParseHex(Color, out var c) ? c : Engine.Color.White;

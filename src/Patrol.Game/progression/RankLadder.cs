@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>The arithmetic of the rank ladder, kept apart from the panels so it reads (and tests) plainly.</summary>
 public static class RankLadder

@@ -1,16 +1,17 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>The promotion and demotion panel with its strip of rank badges.</summary>
 public sealed class RankPanel
 {
     public Image? RankLogo { get; set; }
 
-    public string RankUPSprite { get; set; } = "ArrowUp";
+    public string RankUPSprite { get; set; } = SpriteNames.ArrowUp;
 
-    public string RankDOWNSprite { get; set; } = "ArrowDown";
+    public string RankDOWNSprite { get; set; } = SpriteNames.ArrowDown;
 
     public Color RankUPColor { get; set; } = UiPalette.Good;
 

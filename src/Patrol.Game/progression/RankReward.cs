@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>What the first promotion to a rank gives, once per profile.</summary>
 public sealed class RankReward

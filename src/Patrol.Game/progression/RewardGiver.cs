@@ -1,7 +1,8 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>The reward panel: a picture of the dog or vehicle just obtained.</summary>
 public sealed class RewardGiver : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Progression;
 
 /// <summary>Where to put a UI node so that it sits over another one, whatever parents each has.</summary>
 public static class UiTargets

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>The scene loaded on top of the city for the police-van and ambulance sequences.</summary>
 public static class CutSceneBuilder

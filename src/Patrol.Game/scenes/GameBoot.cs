@@ -1,7 +1,10 @@
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Core;
+using Patrol.Game.Player;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>Starts the game in a world: content, services, layers, scenes, then the first scene.</summary>
 public static class GameBoot

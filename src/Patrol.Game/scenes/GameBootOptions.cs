@@ -1,6 +1,7 @@
 using Patrol.Game.Content;
+using Patrol.Game.Services;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>What the host chooses when it starts the game.</summary>
 public sealed class GameBootOptions

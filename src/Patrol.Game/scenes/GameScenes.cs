@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>The game's scenes (and the developer ones) and where a run starts.</summary>
 public static class GameScenes

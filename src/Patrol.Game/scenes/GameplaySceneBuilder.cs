@@ -1,8 +1,16 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Content.City;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.City;
+using Patrol.Game.Scenes.Progression;
+using Patrol.Game.Ui;
+using Patrol.Game.Vehicles;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>The city: the street, the officer, the HUD, and the managers the rest of the game reaches.</summary>
 public static class GameplaySceneBuilder

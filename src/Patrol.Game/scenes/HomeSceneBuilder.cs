@@ -1,8 +1,16 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.City;
+using Patrol.Game.Scenes.Progression;
+using Patrol.Game.Services;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The home screen: a small street diorama with the officer behind the menus, the home panel (Play,
@@ -46,7 +54,7 @@ public static class HomeSceneBuilder
     private static void Persistent()
     {
         new GameObject("AdsRespnseHandle").AddComponent<AdsRespnseHandle>();
-        new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
+        FirebaseManager.Create();
     }
 
     private static Camera Diorama()
@@ -118,21 +126,22 @@ public static class HomeSceneBuilder
 
     private static GameObject HomePanel(Transform canvas, UIManager_Home home)
     {
+        var texts = UiTexts.Current.Home;
         var panel = UiKit.Fill(canvas, "HomePanel");
         var side = UiKit.Panel(panel, "Menu", new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(620, MenuHeight), pivot: new Vector2(0f, 0.5f));
-        UiKit.Icon(side.Transform, "Badge", "Badge", UiKit.TopCenter, new Vector2(0, -140), 120, UiPalette.Primary);
-        UiKit.TextAt(side.Transform, "Title", "CITY PATROL", 72, UiKit.TopCenter, new Vector2(0, -260), new Vector2(580, 90), bold: true);
-        UiKit.TextAt(side.Transform, "Subtitle", "Keep the streets safe, one stop at a time.", 28, UiKit.TopCenter, new Vector2(0, -330), new Vector2(560, 50), color: UiPalette.TextMuted);
-        UiKit.Button(side.Transform, "PlayButton", "PLAY", UiKit.Center, new Vector2(0, -60), new Vector2(460, 110), home.PlayButton, fontSize: 52);
-        UiKit.Button(side.Transform, "SettingsButton", "SETTINGS", UiKit.Center, new Vector2(0, -190), new Vector2(460, 84), home.SettingButton,
-            color: UiPalette.Secondary, fontSize: 38, icon: "Settings");
-        UiKit.Button(side.Transform, "QuitButton", "QUIT", UiKit.Center, new Vector2(0, -390), new Vector2(460, 84), home.QuitButton,
-            color: UiPalette.Secondary, fontSize: 38, icon: "Cross");
+        UiKit.Icon(side.Transform, "Badge", SpriteNames.Badge, UiKit.TopCenter, new Vector2(0, -140), 120, UiPalette.Primary);
+        UiKit.TextAt(side.Transform, "Title", texts.Title, 72, UiKit.TopCenter, new Vector2(0, -260), new Vector2(580, 90), bold: true);
+        UiKit.TextAt(side.Transform, "Subtitle", texts.Subtitle, 28, UiKit.TopCenter, new Vector2(0, -330), new Vector2(560, 50), color: UiPalette.TextMuted);
+        UiKit.Button(side.Transform, "PlayButton", texts.Play, UiKit.Center, new Vector2(0, -60), new Vector2(460, 110), home.PlayButton, fontSize: 52);
+        UiKit.Button(side.Transform, "SettingsButton", texts.Settings, UiKit.Center, new Vector2(0, -190), new Vector2(460, 84), home.SettingButton,
+            color: UiPalette.Secondary, fontSize: 38, icon: SpriteNames.Settings);
+        UiKit.Button(side.Transform, "QuitButton", texts.Quit, UiKit.Center, new Vector2(0, -390), new Vector2(460, 84), home.QuitButton,
+            color: UiPalette.Secondary, fontSize: 38, icon: SpriteNames.Cross);
 
         var strip = UiKit.Panel(panel, "CashGems", UiKit.TopRight, new Vector2(-40, -40), new Vector2(520, 84), pivot: UiKit.TopRight);
-        UiKit.Icon(strip.Transform, "CashIcon", "Coin", new Vector2(0f, 0.5f), new Vector2(50, 0), 56);
+        UiKit.Icon(strip.Transform, "CashIcon", SpriteNames.Coin, new Vector2(0f, 0.5f), new Vector2(50, 0), 56);
         home.GemsCash.CashText = UiKit.TextAt(strip.Transform, "Cash", "0", 36, new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(170, 60), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Icon(strip.Transform, "GemIcon", "Gem", new Vector2(0.5f, 0.5f), new Vector2(50, 0), 56);
+        UiKit.Icon(strip.Transform, "GemIcon", SpriteNames.Gem, new Vector2(0.5f, 0.5f), new Vector2(50, 0), 56);
         home.GemsCash.GemText = UiKit.TextAt(strip.Transform, "Gems", "0", 36, new Vector2(0.5f, 0.5f), new Vector2(170, 0), new Vector2(170, 60), TextAnchor.MiddleLeft, bold: true);
         home.PanelGemsCashParent = strip.GameObject;
         return panel.GameObject;
@@ -140,51 +149,54 @@ public static class HomeSceneBuilder
 
     private static GameObject SettingsPanel(Transform canvas, UIManager_Home home)
     {
+        var texts = UiTexts.Current.Settings;
         var panel = UiKit.Fill(canvas, "SettingsPanel");
         panel.GameObject.AddComponent<Image>().Color = UiPalette.Backdrop;
-        panel.GameObject.GetComponent<Image>()!.Sprite = "Square";
+        panel.GameObject.GetComponent<Image>()!.Sprite = SpriteNames.Square;
         var card = UiKit.Panel(panel, "Card", UiKit.Center, Vector2.Zero, new Vector2(900, 720));
-        UiKit.TextAt(card.Transform, "Title", "SETTINGS", 56, UiKit.TopCenter, new Vector2(0, -70), new Vector2(800, 80), bold: true);
-        string[] labels = ["Music", "Sound effects", "Running"];
+        UiKit.TextAt(card.Transform, "Title", texts.Title, 56, UiKit.TopCenter, new Vector2(0, -70), new Vector2(800, 80), bold: true);
+        string[] labels = [texts.Music, texts.SoundEffects, texts.Running];
         SwitchType[] types = [SwitchType.Music, SwitchType.SFX, SwitchType.Running];
         Action[] toggles = [home.MusicSwitchButton, home.SFXButton, home.RunningButton];
         for (var i = 0; i < 3; i++)
         {
             var y = 140 - (i * 130);
-            UiKit.TextAt(card.Transform, labels[i] + "Label", labels[i], 38, UiKit.Center, new Vector2(-170, y), new Vector2(420, 70), TextAnchor.MiddleLeft);
-            home.SwitchHandles.Add(Switch(card.Transform, types[i], new Vector2(230, y), toggles[i]));
+            UiKit.TextAt(card.Transform, types[i] + "Label", labels[i], 38, UiKit.Center, new Vector2(-170, y), new Vector2(420, 70), TextAnchor.MiddleLeft);
+            home.SwitchHandles.Add(Switch(card.Transform, types[i], new Vector2(230, y), toggles[i], texts));
         }
 
-        var later = UiKit.Button(card.Transform, "LaterButton", "LATER", UiKit.BottomCenter, new Vector2(-200, 90), new Vector2(340, 90), home.LaterButton, color: UiPalette.Secondary);
+        var later = UiKit.Button(card.Transform, "LaterButton", texts.Later, UiKit.BottomCenter, new Vector2(-200, 90), new Vector2(340, 90), home.LaterButton, color: UiPalette.Secondary);
         UiKit.Modal(panel.GameObject, later); // Esc leaves the settings as Later does
-        UiKit.Button(card.Transform, "ApplyButton", "APPLY", UiKit.BottomCenter, new Vector2(200, 90), new Vector2(340, 90), home.ApplyButton);
+        UiKit.Button(card.Transform, "ApplyButton", texts.Apply, UiKit.BottomCenter, new Vector2(200, 90), new Vector2(340, 90), home.ApplyButton);
         return panel.GameObject;
     }
 
-    private static SwitchHandle Switch(Transform parent, SwitchType type, Vector2 position, Action toggle)
+    private static SwitchHandle Switch(Transform parent, SwitchType type, Vector2 position, Action toggle, SettingsTexts texts)
     {
         var button = UiKit.Button(parent, type + "Switch", string.Empty, UiKit.Center, position, new Vector2(300, 80), toggle, color: UiPalette.Good);
         var track = button.GetComponent<Image>()!;
         var knob = UiKit.Node(button.Transform, "Handle", UiKit.Center, new Vector2(100, 0), new Vector2(64, 64));
         var knobImage = knob.GameObject.AddComponent<Image>();
-        knobImage.Sprite = "Circle";
+        knobImage.Sprite = SpriteNames.Circle;
         knobImage.RaycastTarget = false;
-        var on = UiKit.TextAt(button.Transform, "On_Text", "ON", 30, UiKit.Center, new Vector2(-50, 0), new Vector2(120, 60), bold: true);
-        var off = UiKit.TextAt(button.Transform, "Off_Text", "OFF", 30, UiKit.Center, new Vector2(50, 0), new Vector2(120, 60), bold: true);
+        var on = UiKit.TextAt(button.Transform, "On_Text", texts.On, 30, UiKit.Center, new Vector2(-50, 0), new Vector2(120, 60), bold: true);
+        var off = UiKit.TextAt(button.Transform, "Off_Text", texts.Off, 30, UiKit.Center, new Vector2(50, 0), new Vector2(120, 60), bold: true);
         return new SwitchHandle { SwitchType = type, Handle = knob, On_Text = on.GameObject, Off_Text = off.GameObject, Track = track };
     }
 
     private static GameObject LoadingPanel(Transform canvas, UIManager_Home home)
     {
+        var texts = UiTexts.Current.Loading;
         var panel = UiKit.Fill(canvas, "LoadingPanel");
         var bg = panel.GameObject.AddComponent<Image>();
-        bg.Sprite = "Square";
+        bg.Sprite = SpriteNames.Square;
         bg.Color = UiPalette.PanelSolid;
-        UiKit.Icon(panel, "Badge", "Badge", UiKit.Center, new Vector2(0, 160), 160, UiPalette.Primary);
-        UiKit.TextAt(panel, "Title", "CITY PATROL", 64, UiKit.Center, new Vector2(0, 20), new Vector2(1000, 90), bold: true);
+        UiKit.Icon(panel, "Badge", SpriteNames.Badge, UiKit.Center, new Vector2(0, 160), 160, UiPalette.Primary);
+        UiKit.TextAt(panel, "Title", texts.Title, 64, UiKit.Center, new Vector2(0, 20), new Vector2(1000, 90), bold: true);
+        // The loading routine writes its own dots from the first frame on.
         home.LoadingText = UiKit.TextAt(panel, "LoadingText", "Loading.", 40, UiKit.BottomCenter, new Vector2(0, 240), new Vector2(600, 60));
         home.LoadingFillBar = UiKit.Bar(panel, "LoadingBar", UiKit.BottomCenter, new Vector2(0, 170), new Vector2(900, 36), UiPalette.Primary);
-        UiKit.TextAt(panel, "Tip", "Tip: rest the crosshair on a pedestrian to stop them for a check.", 28, UiKit.BottomCenter,
+        UiKit.TextAt(panel, "Tip", texts.Tip, 28, UiKit.BottomCenter,
             new Vector2(0, 100), new Vector2(1400, 50), color: UiPalette.TextMuted);
         return panel.GameObject;
     }

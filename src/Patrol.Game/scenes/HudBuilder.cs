@@ -1,8 +1,13 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Player;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The city's HUD: crosshair, clock, sprint bar, pause and interaction buttons, and the full-screen
@@ -15,6 +20,7 @@ public static class HudBuilder
 
     public static UIManager Build(FirstPersonController player, PauseManager pause)
     {
+        var texts = UiTexts.Current.Hud;
         var canvas = UiKit.CreateCanvas("HUD", 10);
         var hud = canvas.GameObject.AddComponent<UIManager>();
         hud.Player = player;
@@ -22,14 +28,14 @@ public static class HudBuilder
         // The navigation layer: crosshair and the quiet on-screen information.
         var nav = UiKit.Fill(canvas.Transform, "Navigation");
         hud.hudNavigationCanvas = nav.GameObject;
-        var crosshair = UiKit.Icon(nav, "Crosshair", "Crosshair", UiKit.Center, Vector2.Zero, 44);
+        var crosshair = UiKit.Icon(nav, "Crosshair", SpriteNames.Crosshair, UiKit.Center, Vector2.Zero, 44);
         crosshair.RaycastTarget = false;
         player.Crosshair = crosshair;
 
         // The aim ring round the crosshair fills while it rests on a subject.
-        var ringBack = UiKit.Icon(nav, "AimRingBack", "Ring", UiKit.Center, Vector2.Zero, AimRingSize, new Color(1f, 1f, 1f, 0.16f));
+        var ringBack = UiKit.Icon(nav, "AimRingBack", SpriteNames.Ring, UiKit.Center, Vector2.Zero, AimRingSize, new Color(1f, 1f, 1f, 0.16f));
         ringBack.RaycastTarget = false;
-        var ring = UiKit.Icon(nav, "AimRing", "Ring", UiKit.Center, Vector2.Zero, AimRingSize, UiPalette.Primary);
+        var ring = UiKit.Icon(nav, "AimRing", SpriteNames.Ring, UiKit.Center, Vector2.Zero, AimRingSize, UiPalette.Primary);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
@@ -47,16 +53,16 @@ public static class HudBuilder
 
         // Controls that hide while a panel is open.
         var controls = UiKit.Fill(canvas.Transform, "Controls");
-        var pauseButton = UiKit.IconButton(controls, "PauseButton", "Pause", UiKit.TopRight, new Vector2(-70, -70), 96, hud.PauseButtonFunc);
+        var pauseButton = UiKit.IconButton(controls, "PauseButton", SpriteNames.Pause, UiKit.TopRight, new Vector2(-70, -70), 96, hud.PauseButtonFunc);
         hud.PauseButton = pauseButton.GameObject;
 
         var sprint = UiKit.Panel(controls, "Sprint", UiKit.BottomLeft, new Vector2(40, 40), new Vector2(380, 124), pivot: UiKit.BottomLeft);
-        UiKit.TextAt(sprint.Transform, "Label", "SPRINT  (Shift)", 26, UiKit.TopCenter, new Vector2(0, -30), new Vector2(340, 40), color: UiPalette.TextMuted);
+        UiKit.TextAt(sprint.Transform, "Label", texts.Sprint, 26, UiKit.TopCenter, new Vector2(0, -30), new Vector2(340, 40), color: UiPalette.TextMuted);
         hud.Sprint_Fill = UiKit.Bar(sprint.Transform, "StaminaBar", UiKit.BottomCenter, new Vector2(0, 34), new Vector2(330, 26), UiPalette.Primary);
         hud.Sprint_Fill.FillAmount = 1f;
 
-        var interact = UiKit.Button(controls, "InteractionButton", "STOP  (E)", UiKit.BottomRight, new Vector2(-200, 90), new Vector2(300, 100),
-            player.OnUse.Invoke, icon: "Hand");
+        var interact = UiKit.Button(controls, "InteractionButton", texts.Stop, UiKit.BottomRight, new Vector2(-200, 90), new Vector2(300, 100),
+            player.OnUse.Invoke, icon: SpriteNames.Hand);
         hud.InteractionButton = interact.GameObject;
         hud.StopButton = interact;
         hud.StopButtonLook = interact.GameObject.AddComponent<CanvasGroup>();
@@ -81,20 +87,22 @@ public static class HudBuilder
         }
 
         DecisionPopupBuilder.Build(canvas.Transform, hud); // decision judging: the already-decided pop-ups
+        MissionBoardBuilder.Build(board.GameObject); // the day's task board that correct decisions count on
         return hud;
     }
 
     private static GameObject PausePanel(Transform canvas, UIManager hud, PauseManager pause)
     {
+        var texts = UiTexts.Current.Pause;
         var panel = UiKit.Backdrop(canvas, "PausePanel");
         var card = UiKit.Panel(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(720, 560));
-        UiKit.Icon(card.Transform, "Icon", "Pause", UiKit.TopCenter, new Vector2(0, -90), 90, UiPalette.Primary);
-        UiKit.TextAt(card.Transform, "Title", "PAUSED", 60, UiKit.TopCenter, new Vector2(0, -190), new Vector2(600, 80), bold: true);
-        var resume = UiKit.Button(card.Transform, "ResumeButton", "RESUME", UiKit.Center, new Vector2(0, -60), new Vector2(460, 100), hud.Resume);
+        UiKit.Icon(card.Transform, "Icon", SpriteNames.Pause, UiKit.TopCenter, new Vector2(0, -90), 90, UiPalette.Primary);
+        UiKit.TextAt(card.Transform, "Title", texts.Title, 60, UiKit.TopCenter, new Vector2(0, -190), new Vector2(600, 80), bold: true);
+        var resume = UiKit.Button(card.Transform, "ResumeButton", texts.Resume, UiKit.Center, new Vector2(0, -60), new Vector2(460, 100), hud.Resume);
         hud.ResumeButton = resume.GameObject;
         UiKit.Modal(panel.GameObject, resume);
-        UiKit.Button(card.Transform, "HomeButton", "HOME", UiKit.Center, new Vector2(0, -190), new Vector2(460, 90), pause.Home,
-            color: UiPalette.Secondary, icon: "Home");
+        UiKit.Button(card.Transform, "HomeButton", texts.Home, UiKit.Center, new Vector2(0, -190), new Vector2(460, 90), pause.Home,
+            color: UiPalette.Secondary, icon: SpriteNames.Home);
         return panel.GameObject;
     }
 }

@@ -1,9 +1,18 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
-using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Content.Texts;
+using Patrol.Game.Documents;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Documents;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The stop's interface and managers: the menu card with one panel per menu (under the HUD's interaction
@@ -22,8 +31,8 @@ public static class InteractionUiBuilder
     private const float ColumnX = 200f;
     private static readonly float[] RowY = [95f, -35f, -165f];
 
-    private static readonly SpritePicture DecisionNormal = new("Panel", UiPalette.Secondary);
-    private static readonly SpritePicture DecisionHighlighted = new("Panel", HighlightButton);
+    private static readonly SpritePicture DecisionNormal = new(SpriteNames.Panel, UiPalette.Secondary);
+    private static readonly SpritePicture DecisionHighlighted = new(SpriteNames.Panel, HighlightButton);
 
     public static InteractionManager Build(UIManager hud, FirstPersonController player, CaseCatalogue? cases)
     {
@@ -84,89 +93,94 @@ public static class InteractionUiBuilder
 
     private static void MainMenu(InteractionManager im)
     {
-        var panel = Panel(im, InteractionMenu.MainMenu, "Choose a check", back: null);
-        im.MainMenuButtons.Add(Check(panel, "AskIDButton", "ASK FOR ID", ButtonsHolders.UpperLeft, im.ShowAskingID, "IDCard"));
-        im.MainMenuButtons.Add(Check(panel, "SearchButton", "SEARCH", ButtonsHolders.UpperRight, () => im.ShowSearch(false), "Hand"));
-        im.MainMenuButtons.Add(Check(panel, "TestsButton", "ALCOHOL / DRUGS", ButtonsHolders.MidLeft, im.ShowANDTest, "Bottle"));
-        im.MainMenuButtons.Add(Check(panel, "DetectorButton", "METAL DETECTOR", ButtonsHolders.MidRight, () => im.ShowSearch(true)));
+        var t = UiTexts.Current.Interaction;
+        var panel = Panel(im, InteractionMenu.MainMenu, t.MainMenuTitle, back: null);
+        im.MainMenuButtons.Add(Check(panel, "AskIDButton", t.AskId, ButtonsHolders.UpperLeft, im.ShowAskingID, SpriteNames.IDCard));
+        im.MainMenuButtons.Add(Check(panel, "SearchButton", t.Search, ButtonsHolders.UpperRight, () => im.ShowSearch(false), SpriteNames.Hand));
+        im.MainMenuButtons.Add(Check(panel, "TestsButton", t.Tests, ButtonsHolders.MidLeft, im.ShowANDTest, SpriteNames.Bottle));
+        im.MainMenuButtons.Add(Check(panel, "DetectorButton", t.MetalDetector, ButtonsHolders.MidRight, () => im.ShowSearch(true)));
         im.MainMenuButtons.Add(null);
-        var letGo = Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.BottomRight, im.LetGoMainMenu, "ArrowRight");
+        var letGo = Decision(panel, LetGoButtonName, t.LetGo, ButtonsHolders.BottomRight, im.LetGoMainMenu, SpriteNames.ArrowRight);
         im.MainMenuButtons.Add(letGo);
         Highlightable(im, DecisionTypeEnumNPC.LetGo, letGo);
     }
 
     private static void IdMenus(InteractionManager im)
     {
-        var panel = Panel(im, InteractionMenu.AskingID, "ID card checked", () =>
+        var t = UiTexts.Current.Interaction;
+        var panel = Panel(im, InteractionMenu.AskingID, t.IdCheckedTitle, () =>
         {
             im.Back();
             im.AskID_Resetter();
         });
-        Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.UpperLeft, im.Letgo_AskID, "ArrowRight");
+        Decision(panel, LetGoButtonName, t.LetGo, ButtonsHolders.UpperLeft, im.Letgo_AskID, SpriteNames.ArrowRight);
         Highlightable(im, DecisionTypeEnumNPC.VerballyWarn_ID,
-            Decision(panel, "VerbalWarningButton", "VERBAL WARNING", ButtonsHolders.UpperRight, () => im.ShowVerbalWarning(0)));
-        var issue = Decision(panel, "IssueViolationButton", "ISSUE VIOLATION", ButtonsHolders.MidLeft, im.ShowAskingID_Issue);
+            Decision(panel, "VerbalWarningButton", t.VerbalWarning, ButtonsHolders.UpperRight, () => im.ShowVerbalWarning(0)));
+        var issue = Decision(panel, "IssueViolationButton", t.IssueViolation, ButtonsHolders.MidLeft, im.ShowAskingID_Issue);
         for (var d = DecisionTypeEnumNPC.IssueViolation_ID_1_months; d <= DecisionTypeEnumNPC.IssueViolation_ID_12_months; d++)
         {
             Highlightable(im, d, issue);
         }
 
         Highlightable(im, DecisionTypeEnumNPC.Arrest_ID,
-            Decision(panel, "ArrestButton", "ARREST", ButtonsHolders.MidRight, () => im.ShowArrest(0), "Handcuffs"));
+            Decision(panel, "ArrestButton", t.Arrest, ButtonsHolders.MidRight, () => im.ShowArrest(0), SpriteNames.Handcuffs));
 
-        var options = Panel(im, InteractionMenu.AskingID_Issue, "The card expired…", im.Back);
+        var options = Panel(im, InteractionMenu.AskingID_Issue, t.CardExpiredTitle, im.Back);
         Options(options, im._ButtonsColorIssueID, im.Issue_Ticket_AskingID);
     }
 
     private static void SearchMenus(InteractionManager im)
     {
-        var panel = Panel(im, InteractionMenu.Search, "Search done", () =>
+        var t = UiTexts.Current.Interaction;
+        var panel = Panel(im, InteractionMenu.Search, t.SearchDoneTitle, () =>
         {
             im.Back();
             im.Search_Resetter();
         });
-        Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.UpperLeft, im.Letgo_Search, "ArrowRight");
+        Decision(panel, LetGoButtonName, t.LetGo, ButtonsHolders.UpperLeft, im.Letgo_Search, SpriteNames.ArrowRight);
         Highlightable(im, DecisionTypeEnumNPC.VerballyWarn_Search,
-            Decision(panel, "VerbalWarningButton", "VERBAL WARNING", ButtonsHolders.UpperRight, () => im.ShowVerbalWarning(1)));
+            Decision(panel, "VerbalWarningButton", t.VerbalWarning, ButtonsHolders.UpperRight, () => im.ShowVerbalWarning(1)));
         Highlightable(im, DecisionTypeEnumNPC.IssueViolation_Search,
-            Decision(panel, "IssueViolationButton", "ISSUE VIOLATION", ButtonsHolders.MidLeft, im.ShowSearch_Issue));
+            Decision(panel, "IssueViolationButton", t.IssueViolation, ButtonsHolders.MidLeft, im.ShowSearch_Issue));
         Highlightable(im, DecisionTypeEnumNPC.Arrest_Search,
-            Decision(panel, "ArrestButton", "ARREST", ButtonsHolders.MidRight, () => im.ShowArrest(1), "Handcuffs"));
+            Decision(panel, "ArrestButton", t.Arrest, ButtonsHolders.MidRight, () => im.ShowArrest(1), SpriteNames.Handcuffs));
 
-        var options = Panel(im, InteractionMenu.Search_Issue, "The permit expired…", im.Back);
+        var options = Panel(im, InteractionMenu.Search_Issue, t.PermitExpiredTitle, im.Back);
         Options(options, im._ButtonsColorIssueLicense, im.Issue_Ticket_Search);
     }
 
     private static void TestMenus(InteractionManager im)
     {
-        var choice = Panel(im, InteractionMenu.ANDTest, "Which test?", im.Back);
-        Check(choice, "AlcoholTestButton", "ALCOHOL TEST", ButtonsHolders.UpperLeft, im.ShowAlcoholTest, "Bottle");
-        Check(choice, "DrugTestButton", "DRUG TEST", ButtonsHolders.UpperRight, im.ShowDrugTest, "Pill");
+        var t = UiTexts.Current.Interaction;
+        var choice = Panel(im, InteractionMenu.ANDTest, t.WhichTestTitle, im.Back);
+        Check(choice, "AlcoholTestButton", t.AlcoholTest, ButtonsHolders.UpperLeft, im.ShowAlcoholTest, SpriteNames.Bottle);
+        Check(choice, "DrugTestButton", t.DrugTest, ButtonsHolders.UpperRight, im.ShowDrugTest, SpriteNames.Pill);
 
-        TestResults(im, InteractionMenu.DrugTest_Issue, "Drug test result", 3, im.Letgo_Drug, im.DrugsCall911,
+        TestResults(im, InteractionMenu.DrugTest_Issue, t.DrugResultTitle, 3, im.Letgo_Drug, im.DrugsCall911,
             DecisionTypeEnumNPC.VerballyWarn_Drugs, DecisionTypeEnumNPC.Arrest_Drugs, DecisionTypeEnumNPC.Call911_Drugs);
-        TestResults(im, InteractionMenu.AlcoholTest_Issue, "Alcohol test result", 2, im.Letgo_Alcohol, im.AlcoholCall911,
+        TestResults(im, InteractionMenu.AlcoholTest_Issue, t.AlcoholResultTitle, 2, im.Letgo_Alcohol, im.AlcoholCall911,
             DecisionTypeEnumNPC.VerballyWarn_Alcohol, DecisionTypeEnumNPC.Arrest_Alcohol, DecisionTypeEnumNPC.Call911_Alcohol);
     }
 
     private static void TestResults(InteractionManager im, InteractionMenu menu, string title, int branch, Action letGo, Action call911,
         DecisionTypeEnumNPC warn, DecisionTypeEnumNPC arrest, DecisionTypeEnumNPC emergency)
     {
+        var t = UiTexts.Current.Interaction;
         var panel = Panel(im, menu, title, () =>
         {
             im.Back();
             im.AND_Resetter();
         });
-        Decision(panel, LetGoButtonName, "LET GO", ButtonsHolders.UpperLeft, letGo, "ArrowRight");
-        Highlightable(im, warn, Decision(panel, "VerbalWarningButton", "VERBAL WARNING", ButtonsHolders.UpperRight, () => im.ShowVerbalWarning(branch)));
-        Highlightable(im, arrest, Decision(panel, "ArrestButton", "ARREST", ButtonsHolders.MidLeft, () => im.ShowArrest(branch), "Handcuffs"));
-        Highlightable(im, emergency, Decision(panel, "Call911Button", "CALL 911", ButtonsHolders.MidRight, call911));
+        Decision(panel, LetGoButtonName, t.LetGo, ButtonsHolders.UpperLeft, letGo, SpriteNames.ArrowRight);
+        Highlightable(im, warn, Decision(panel, "VerbalWarningButton", t.VerbalWarning, ButtonsHolders.UpperRight, () => im.ShowVerbalWarning(branch)));
+        Highlightable(im, arrest, Decision(panel, "ArrestButton", t.Arrest, ButtonsHolders.MidLeft, () => im.ShowArrest(branch), SpriteNames.Handcuffs));
+        Highlightable(im, emergency, Decision(panel, "Call911Button", t.Call911, ButtonsHolders.MidRight, call911));
     }
 
     private static void Options(Transform panel, List<Text> labels, Action<int> issue)
     {
-        string[] periods = ["1 MONTH", "3 MONTHS", "6 MONTHS", "12 MONTHS"];
-        for (var g = 0; g < periods.Length; g++)
+        var periods = UiTexts.Current.Interaction.Periods;
+        for (var g = 0; g < periods.Count; g++)
         {
             var option = g;
             var button = Decision(panel, "Option" + (g + 1) + "Button", periods[g], (ButtonsHolders)g, () => issue(option));
@@ -178,25 +192,27 @@ public static class InteractionUiBuilder
 
     private static void CarMenus(InteractionManager im)
     {
-        var main = Panel(im, InteractionMenu.CarMainMenu, "Parked car", back: null);
-        im.CarMenuButtons.Add(Check(main, "ParkingTicketButton", "PARKING TICKET", ButtonsHolders.UpperLeft, im.ShowParkingTicket_Issue, "Parking"));
-        im.CarMenuButtons.Add(Check(main, "TowButton", "TOW CAR", ButtonsHolders.UpperRight, im.TowCarMenu, "Car"));
-        im.CarMenuButtons.Add(Decision(main, LetGoButtonName, "LET GO", ButtonsHolders.BottomRight, im.LetGo_Car, "ArrowRight"));
+        var t = UiTexts.Current.Interaction;
+        var main = Panel(im, InteractionMenu.CarMainMenu, t.ParkedCarTitle, back: null);
+        im.CarMenuButtons.Add(Check(main, "ParkingTicketButton", t.ParkingTicket, ButtonsHolders.UpperLeft, im.ShowParkingTicket_Issue, SpriteNames.Parking));
+        im.CarMenuButtons.Add(Check(main, "TowButton", t.TowCar, ButtonsHolders.UpperRight, im.TowCarMenu, SpriteNames.Car));
+        im.CarMenuButtons.Add(Decision(main, LetGoButtonName, t.LetGo, ButtonsHolders.BottomRight, im.LetGo_Car, SpriteNames.ArrowRight));
 
         // Car decision buttons are light, so their highlight (an orange image colour) shows on them.
-        var tickets = Panel(im, InteractionMenu.ParkingTicket_Issue, "Parking violation", im.Back);
-        im._ButtonsColorCar.Add(Light(tickets, "NoParkingAreaButton", "NO PARKING AREA", ButtonsHolders.UpperLeft, im.NoParkingArea));
-        im._ButtonsColorCar.Add(Light(tickets, "MeterExpiredButton", "METER EXPIRED", ButtonsHolders.UpperRight, im.MeterExpired));
-        im._ButtonsColorCar.Add(Light(tickets, "DisabledParkingButton", "DISABLED PARKING", ButtonsHolders.MidLeft, im.WrongDirection));
-        var letGo = Light(tickets, LetGoButtonName, "LET GO", ButtonsHolders.BottomRight, im.LetGo_Car);
+        var tickets = Panel(im, InteractionMenu.ParkingTicket_Issue, t.ParkingViolationTitle, im.Back);
+        im._ButtonsColorCar.Add(Light(tickets, "NoParkingAreaButton", t.NoParkingArea, ButtonsHolders.UpperLeft, im.NoParkingArea));
+        im._ButtonsColorCar.Add(Light(tickets, "MeterExpiredButton", t.MeterExpired, ButtonsHolders.UpperRight, im.MeterExpired));
+        im._ButtonsColorCar.Add(Light(tickets, "DisabledParkingButton", t.DisabledParking, ButtonsHolders.MidLeft, im.WrongDirection));
+        var letGo = Light(tickets, LetGoButtonName, t.LetGo, ButtonsHolders.BottomRight, im.LetGo_Car);
         im._ButtonsColorCar.Add(letGo);
-        im._ButtonsColorCar.Add(Light(tickets, "FireLaneButton", "FIRE LANE", ButtonsHolders.MidRight, im.FireLane));
+        im._ButtonsColorCar.Add(Light(tickets, "FireLaneButton", t.FireLane, ButtonsHolders.MidRight, im.FireLane));
     }
 
     // ---- the conversation --------------------------------------------------------------------------------
 
     private static DialogueManager Conversation(Transform canvas, Transform container, CaseCatalogue? cases)
     {
+        var t = UiTexts.Current.Interaction;
         var panel = UiKit.Panel(canvas, "Conversation", UiKit.BottomCenter, new Vector2(0, 36), new Vector2(1320, 250), pivot: UiKit.BottomCenter);
         // Drawn with the interaction panel, below the pause panel.
         panel.Transform.SetSiblingIndex(container.GetSiblingIndex() + 1);
@@ -204,13 +220,13 @@ public static class InteractionUiBuilder
         UiKit.Modal(panel.GameObject);
 
         var officer = UiKit.Panel(panel.Transform, "Officer_Talking", UiKit.TopLeft, new Vector2(28, -20), new Vector2(290, 58), UiPalette.Primary, UiKit.TopLeft);
-        UiKit.Icon(officer.Transform, "Icon", "Badge", new Vector2(0f, 0.5f), new Vector2(18, 0), 40).RaycastTarget = false;
-        var officerName = UiKit.TextAt(officer.Transform, "Name", "OFFICER", 28, new Vector2(0f, 0.5f), new Vector2(76, 0), new Vector2(200, 50), bold: true);
+        UiKit.Icon(officer.Transform, "Icon", SpriteNames.Badge, new Vector2(0f, 0.5f), new Vector2(18, 0), 40).RaycastTarget = false;
+        var officerName = UiKit.TextAt(officer.Transform, "Name", t.Officer, 28, new Vector2(0f, 0.5f), new Vector2(76, 0), new Vector2(200, 50), bold: true);
         officerName.Alignment = TextAnchor.MiddleLeft;
         dm.Officer_Talking = officer.GameObject;
 
         var person = UiKit.Panel(panel.Transform, "Pedestrian_Talking", UiKit.TopLeft, new Vector2(28, -20), new Vector2(290, 58), UiPalette.Secondary, UiKit.TopLeft);
-        var portrait = UiKit.Icon(person.Transform, "Portrait", "Circle", new Vector2(0f, 0.5f), new Vector2(16, 0), 42, UiPalette.TextMuted);
+        var portrait = UiKit.Icon(person.Transform, "Portrait", SpriteNames.Circle, new Vector2(0f, 0.5f), new Vector2(16, 0), 42, UiPalette.TextMuted);
         portrait.RaycastTarget = false;
         dm.PedestrianInitial = UiKit.TextAt(portrait.Transform, "Initial", "", 26, UiKit.Center, Vector2.Zero, new Vector2(42, 42),
             color: UiPalette.PanelSolid, bold: true);
@@ -224,8 +240,8 @@ public static class InteractionUiBuilder
         text.RectTransform.Stretch(40, 28, 290, 96);
         dm.Dialogue_Text = text;
 
-        var next = UiKit.Button(panel.Transform, "NextButton", "NEXT", UiKit.BottomRight, new Vector2(-28, 28), new Vector2(230, 84), dm.DialogueDisplayer,
-            fontSize: 34, icon: "ArrowRight");
+        var next = UiKit.Button(panel.Transform, "NextButton", t.Next, UiKit.BottomRight, new Vector2(-28, 28), new Vector2(230, 84), dm.DialogueDisplayer,
+            fontSize: 34, icon: SpriteNames.ArrowRight);
         next.Interactable = false;
         dm.NextButton = next;
 
@@ -250,7 +266,7 @@ public static class InteractionUiBuilder
         UiKit.TextAt(panel, "Title", title, 40, UiKit.TopCenter, new Vector2(0, -62), new Vector2(620, 60), bold: true);
         if (back is not null)
         {
-            UiKit.IconButton(panel, InteractionManager.BackButtonName, "ArrowLeft", UiKit.TopLeft, new Vector2(66, -62), 76, back, UiPalette.Secondary);
+            UiKit.IconButton(panel, InteractionManager.BackButtonName, SpriteNames.ArrowLeft, UiKit.TopLeft, new Vector2(66, -62), 76, back, UiPalette.Secondary);
         }
 
         return panel;
@@ -304,7 +320,7 @@ public static class InteractionUiBuilder
         var rt = stripe.RectTransform!;
         rt.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(44, 0));
         var image = stripe.AddComponent<Image>();
-        image.Sprite = "Square";
+        image.Sprite = SpriteNames.Square;
         image.Color = new Color(1f, 1f, 1f, 0.22f);
         image.RaycastTarget = false;
         var shine = area.GameObject.AddComponent<ShineEffect>();

@@ -1,30 +1,25 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes.City;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>The officer in first person: a capsule body that collides, a camera at eye height, mouse look.</summary>
 public static class OfficerBuilder
 {
-    public const float EyeHeight = 1.65f;
-
-    /// <summary>Radius of the officer's body capsule.</summary>
-    public const float BodyRadius = 0.35f;
-
-    /// <summary>How close walking pedestrians come to the officer's centre, less their own radius.</summary>
-    public const float PersonalSpaceRadius = 0.45f;
-
     public static FirstPersonController Build(Vector3 position, float yaw)
     {
         var root = new GameObject("Player") { Layer = GameLayers.Player, Tag = "Player" };
         var motor = root.AddComponent<CharacterMotor>();
-        motor.Radius = BodyRadius;
+        motor.Radius = OfficerBody.BodyRadius;
         motor.Height = 1.8f;
         motor.Center = new Vector3(0, 0.9f, 0);
 
         var head = new GameObject("PlayerCamera") { Tag = "MainCamera" };
         head.Transform.SetParent(root.Transform, false);
-        head.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
+        head.Transform.LocalPosition = new Vector3(0, OfficerBody.EyeHeight, 0);
         var cam = head.AddComponent<Camera>();
         cam.FieldOfView = 62f;
         cam.NearClip = 0.05f;
@@ -40,7 +35,7 @@ public static class OfficerBuilder
         var space = new GameObject("PersonalSpace") { Layer = GameLayers.Player };
         space.Transform.SetParent(root.Transform, false);
         var personal = space.AddComponent<NavMeshObstacle>();
-        personal.Radius = PersonalSpaceRadius;
+        personal.Radius = OfficerBody.PersonalSpaceRadius;
         personal.Carving = false;
 
         var look = root.AddComponent<MouseLook>();

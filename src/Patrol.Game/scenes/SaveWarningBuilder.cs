@@ -1,8 +1,9 @@
 using System.Numerics;
-using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The "progress can't be saved" banner of a screen: its own canvas above the screen's panels, a slim
@@ -28,7 +29,7 @@ public static class SaveWarningBuilder
         banner.RaycastTarget = false;
         var edge = UiKit.Node(banner.Transform, "Edge", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(10, Size.Y - 28));
         var edgeImage = edge.GameObject.AddComponent<Image>();
-        edgeImage.Sprite = "Square";
+        edgeImage.Sprite = SpriteNames.Square;
         edgeImage.Color = UiPalette.Expired;
         edgeImage.RaycastTarget = false;
         var text = UiKit.Label(banner.Transform, "Message", string.Empty, 26, TextAnchor.MiddleLeft);

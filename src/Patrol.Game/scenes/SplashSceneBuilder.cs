@@ -1,10 +1,16 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes;
 
-/// <summary>The splash: the game's name, and the error shown on a device with too little memory.</summary>
+/// <summary>
+/// The splash: the game's name, and the error shown on a device with too little memory. Its texts are the
+/// only builder texts kept here rather than in content/ui_texts.json: the splash is drawn while the content
+/// is still being read, and must show even when the content is broken.
+/// </summary>
 public static class SplashSceneBuilder
 {
     public const string LowMemoryText = "City Patrol needs at least 2.6 GB of memory to run. Please close other apps or try another device.";
@@ -18,9 +24,9 @@ public static class SplashSceneBuilder
         var canvas = UiKit.CreateCanvas("SplashCanvas", 0);
         var bg = UiKit.Fill(canvas.Transform, "Background");
         var bgImage = bg.GameObject.AddComponent<Image>();
-        bgImage.Sprite = "Square";
+        bgImage.Sprite = SpriteNames.Square;
         bgImage.Color = UiPalette.PanelSolid;
-        UiKit.Icon(canvas.Transform, "Badge", "Badge", UiKit.Center, new Vector2(0, 120), 180, UiPalette.Primary);
+        UiKit.Icon(canvas.Transform, "Badge", SpriteNames.Badge, UiKit.Center, new Vector2(0, 120), 180, UiPalette.Primary);
         var title = UiKit.TextAt(canvas.Transform, "Title", "CITY PATROL", 96, UiKit.Center, new Vector2(0, -40), new Vector2(1200, 140), bold: true);
         title.Bold = true;
 

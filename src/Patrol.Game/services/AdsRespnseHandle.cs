@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Services;
 
 /// <summary>
 /// The persistent advertising handler. It also carries the game-wide scene flag (is the city running?)

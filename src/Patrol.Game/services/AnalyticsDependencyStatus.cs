@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Services;
 
 public enum AnalyticsDependencyStatus
 {

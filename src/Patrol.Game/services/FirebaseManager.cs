@@ -1,7 +1,8 @@
 using System.Collections;
 using Patrol.Engine;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Services;
 
 /// <summary>
 /// Sends the game's analytics events by name. It lives for the whole run (one copy survives scene loads)
@@ -16,8 +17,8 @@ public sealed class FirebaseManager : Behaviour
 
     public static FirebaseManager? Instance => _instance;
 
-    /// <summary>The store-review component on the same object (set by the scene builder).</summary>
-    public Behaviour? AndroidReviewManager { get; set; }
+    /// <summary>The store-review component on the same object.</summary>
+    public AndroidReviewManager? AndroidReviewManager { get; set; }
 
     public bool isFireBaseInitailized { get; private set; }
 
@@ -25,6 +26,19 @@ public sealed class FirebaseManager : Behaviour
 
     /// <summary>Called once the service is ready: starts the one-time country lookup.</summary>
     public Action? CountryLookupStarter { get; set; }
+
+    /// <summary>The analytics object with its store-review component; the one kept from before, if any.</summary>
+    public static FirebaseManager Create()
+    {
+        var manager = new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        if (manager.IsDestroyed)
+        {
+            return _instance!;
+        }
+
+        manager.AndroidReviewManager = manager.GameObject.AddComponent<AndroidReviewManager>();
+        return manager;
+    }
 
     protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
 
@@ -65,14 +79,14 @@ public sealed class FirebaseManager : Behaviour
             return;
         }
 
-        GameServices.Analytics.LogEvent("ad_impression", new KeyValuePair<string, object>[]
+        GameServices.Analytics.LogEvent(AnalyticsEvents.AdImpression, new KeyValuePair<string, object>[]
         {
-            new("ad_platform", platform),
-            new("ad_source", source),
-            new("ad_unit_name", unitName),
-            new("ad_format", format),
-            new("value", value),
-            new("currency", "USD"),
+            new(AnalyticsEvents.AdPlatformParameter, platform),
+            new(AnalyticsEvents.AdSourceParameter, source),
+            new(AnalyticsEvents.AdUnitNameParameter, unitName),
+            new(AnalyticsEvents.AdFormatParameter, format),
+            new(AnalyticsEvents.ValueParameter, value),
+            new(AnalyticsEvents.CurrencyParameter, AnalyticsEvents.RevenueCurrency),
         });
     }
 

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Services;
 
 /// <summary>
 /// The outside services the game talks to, chosen by the host at start (the desktop's own stand-ins,

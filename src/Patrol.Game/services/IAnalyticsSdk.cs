@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Services;
 
 /// <summary>What the game needs of an analytics service; a real SDK can stand behind it.</summary>
 public interface IAnalyticsSdk

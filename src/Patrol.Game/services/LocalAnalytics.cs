@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Services;
 
 /// <summary>
 /// The desktop's analytics service: every delivered event is appended as one JSON line (name, parameters,

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Services;
 
 /// <summary>
 /// The last <see cref="Capacity"/> analytics events, oldest first: a fixed ring, so a long run holds a

@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Vehicles;
 
 /// <summary>
 /// The run's parked-car spawner. The loading screen waits for it and for <see cref="AllCarsLoaded"/>;

@@ -1,6 +1,6 @@
 using Patrol.Desktop.Host;
 using Patrol.Engine;
-using Patrol.Game;
+using Patrol.Game.Scenes;
 
 namespace Patrol.Desktop.Tests.Host;
 

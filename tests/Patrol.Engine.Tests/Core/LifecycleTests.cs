@@ -144,20 +144,15 @@ public sealed class LifecycleTests
     public void An_error_in_one_update_does_not_stop_the_others()
     {
         using var host = new HeadlessHost();
-        var lines = new List<string>();
-        var old = Log.SetSink((_, m) => lines.Add(m));
-        try
-        {
-            new GameObject("bad").AddComponent<Thrower>();
-            var probe = new GameObject("good").AddComponent<Probe>();
-            host.Step();
-            Assert.Equal(1, probe.Updates);
-            Assert.Contains(lines, l => l.Contains("Thrower") && l.Contains("boom"));
-        }
-        finally
-        {
-            Log.SetSink(old);
-        }
+        var errors = new List<LogEntry>();
+        using var listening = Log.Listen(errors.Add);
+        var thrower = new GameObject("bad").AddComponent<Thrower>();
+        var probe = new GameObject("good").AddComponent<Probe>();
+        host.Step();
+        host.Step();
+        Assert.Equal(2, probe.Updates);
+        Assert.Equal(2, thrower.Updates);
+        Assert.Equal(2, errors.Count);
     }
 
     [Fact]
@@ -178,6 +173,12 @@ public sealed class LifecycleTests
 
     private sealed class Thrower : Behaviour
     {
-        protected internal override void Update() => throw new InvalidOperationException("boom");
+        public int Updates { get; private set; }
+
+        protected internal override void Update()
+        {
+            Updates++;
+            throw new InvalidOperationException("boom");
+        }
     }
 }

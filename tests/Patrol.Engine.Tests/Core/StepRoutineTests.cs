@@ -306,18 +306,10 @@ public sealed class StepRoutineTests
         Assert.Equal(1, Count("done"));
 
         // Restarted while inactive: refused, nothing runs; once active again it starts as asked.
-        var previous = Log.SetSink((_, _) => { });
-        try
-        {
-            r.GameObject.SetActive(false);
-            Begin();
-            Assert.False(routine.IsRunning);
-            Assert.Equal(3, Count("begun"));
-        }
-        finally
-        {
-            Log.SetSink(previous);
-        }
+        r.GameObject.SetActive(false);
+        Begin();
+        Assert.False(routine.IsRunning);
+        Assert.Equal(3, Count("begun"));
 
         r.GameObject.SetActive(true);
         Begin();
@@ -336,28 +328,30 @@ public sealed class StepRoutineTests
         using var host = new HeadlessHost();
         var r = new GameObject("a").AddComponent<Recorder>();
         var routine = new StepRoutine(r);
-        var previous = Log.SetSink((_, _) => { });
-        try
+        var caught = new List<LogEntry>();
+        using var listening = Log.Listen(e =>
         {
-            routine.Restart(NextFrame, Call(() => throw new InvalidOperationException("broken")), Call(() => r.Mark("after")));
-            host.Step();
-            Assert.False(routine.IsRunning);
-
-            routine.Restart(NextFrame, Call(() =>
+            if (e.Level == LogLevel.Error)
             {
-                routine.Restart(NextFrame, Call(() => r.Mark("next run")));
-                throw new InvalidOperationException("broken");
-            }));
-            host.Step();
-            Assert.True(routine.IsRunning);
-            host.Step();
-        }
-        finally
+                caught.Add(e);
+            }
+        });
+
+        routine.Restart(NextFrame, Call(() => throw new InvalidOperationException("broken")), Call(() => r.Mark("after")));
+        host.Step();
+        Assert.False(routine.IsRunning);
+
+        routine.Restart(NextFrame, Call(() =>
         {
-            Log.SetSink(previous);
-        }
+            routine.Restart(NextFrame, Call(() => r.Mark("next run")));
+            throw new InvalidOperationException("broken");
+        }));
+        host.Step();
+        Assert.True(routine.IsRunning);
+        host.Step();
 
         Assert.Equal(new[] { "next run" }, r.Journal.Select(m => m[..m.IndexOf('@')]));
+        Assert.Equal(2, caught.Count);
     }
 
     [Fact]

@@ -61,21 +61,16 @@ public sealed class TimingTests
     public void An_unknown_method_name_is_reported_once_and_ignored()
     {
         using var host = new HeadlessHost();
-        var lines = new List<string>();
-        var old = Log.SetSink((_, m) => lines.Add(m));
-        try
-        {
-            var c = new GameObject("a").AddComponent<Counter>();
-            c.Invoke("Nope", 0f);
-            c.Invoke("Nope", 0f);
-            host.Step();
-            Assert.Single(lines, l => l.Contains("Nope"));
-            Assert.False(c.IsInvoking());
-        }
-        finally
-        {
-            Log.SetSink(old);
-        }
+        var lines = new List<LogEntry>();
+        using var listening = Log.Listen(lines.Add);
+        var c = new GameObject("a").AddComponent<Counter>();
+        c.Invoke("Nope", 0f);
+        c.Invoke("Nope", 0f);
+        host.Step();
+        var line = Assert.Single(lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("\"Nope\"", line.Message);
+        Assert.False(c.IsInvoking());
     }
 
     [Fact]

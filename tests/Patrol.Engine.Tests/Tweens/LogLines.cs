@@ -1,13 +1,13 @@
 namespace Patrol.Engine.Tests.Tweening;
 
-/// <summary>Collects log lines for the life of a test.</summary>
+/// <summary>Collects the lines this test writes to the log, for tests that must stay quiet.</summary>
 internal sealed class LogLines : IDisposable
 {
-    private readonly Action<LogLevel, string>? _old;
+    private readonly IDisposable _listening;
 
-    public LogLines() => _old = Log.SetSink((level, line) => Lines.Add(level + ": " + line));
+    public LogLines() => _listening = Log.Listen(e => Lines.Add(e.Level + ": " + e.Text));
 
     public List<string> Lines { get; } = new();
 
-    public void Dispose() => Log.SetSink(_old);
+    public void Dispose() => _listening.Dispose();
 }

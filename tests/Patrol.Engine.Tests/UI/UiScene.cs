@@ -5,13 +5,25 @@ namespace Patrol.Engine.Tests.UI;
 
 /// <summary>
 /// A headless world with a window of the given size, an event system and one canvas ("HUD"), plus
-/// helpers to build nodes in canvas units and to drive the pointer like a mouse.
+/// helpers to build nodes in canvas units and to drive the pointer like a mouse. A handler that throws
+/// fails the test at the frame that caught it (or when the scene is disposed), not only in the log.
 /// </summary>
 internal sealed class UiScene : IDisposable
 {
+    private readonly List<LogEntry> _errors = new();
+    private readonly IDisposable _listening;
+
     public UiScene(int width = 1920, int height = 1080, bool eventSystem = true)
     {
+        _listening = Log.Listen(e =>
+        {
+            if (e.Level == LogLevel.Error)
+            {
+                _errors.Add(e);
+            }
+        });
         Host = new HeadlessHost(new HostOptions { Device = new DeviceInfo { ScreenWidth = width, ScreenHeight = height } });
+        Host.AfterFrame = ThrowOnErrors;
         if (eventSystem)
         {
             EventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -79,5 +91,29 @@ internal sealed class UiScene : IDisposable
         Up();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            _listening.Dispose();
+        }
+
+        ThrowOnErrors();
+    }
+
+    private void ThrowOnErrors()
+    {
+        if (_errors.Count == 0)
+        {
+            return;
+        }
+
+        var text = string.Join(Environment.NewLine, _errors.Select(e => e.Text));
+        _errors.Clear();
+        throw new Xunit.Sdk.XunitException("errors were logged:" + Environment.NewLine + text);
+    }
 }

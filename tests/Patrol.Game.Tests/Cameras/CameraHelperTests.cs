@@ -1,6 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Cameras;
 

@@ -1,5 +1,12 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes;
+using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Cameras;
 
@@ -18,6 +25,7 @@ public sealed class CameraStage : IDisposable
     private CameraStage(HeadlessHost host)
     {
         Host = host;
+        Errors = ErrorWatch.On(Host);
         Officer = OfficerBuilder.Build(OfficerAt, 0f);
         Officer.Look!.SetAngles(0f, StartPitch);
         Officer.CanCommandNPC = false;
@@ -47,6 +55,9 @@ public sealed class CameraStage : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Errors logged while the stage runs fail the test; a test that provokes one expects it here.</summary>
+    public ErrorWatch Errors { get; }
+
     public FirstPersonController Officer { get; }
 
     public AI Npc { get; }
@@ -70,7 +81,7 @@ public sealed class CameraStage : IDisposable
         {
             var forward = Vector3.Normalize(OfficerAt - PedestrianAt);
             var spot = PedestrianAt + (forward * 1.25f);
-            return spot with { Y = OfficerAt.Y + OfficerBuilder.EyeHeight };
+            return spot with { Y = OfficerAt.Y + OfficerBody.EyeHeight };
         }
     }
 
@@ -106,5 +117,5 @@ public sealed class CameraStage : IDisposable
 
     public static double Frames(int n) => n * HeadlessHost.FrameSeconds;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Errors.QuitAndCheck(Host);
 }

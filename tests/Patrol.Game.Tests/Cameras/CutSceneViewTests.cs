@@ -1,5 +1,8 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Tests.Cameras;
 
@@ -81,7 +84,7 @@ public sealed class CutSceneViewTests
     public void A_car_stop_flies_to_the_cars_own_viewpoint()
     {
         using var stage = CameraStage.Start();
-        var car = new GameObject("Car").AddComponent<StandInCar>();
+        var car = new GameObject("Car").AddComponent<Car>();
         car.Transform.Position = new Vector3(-3f, 0f, 5f);
         var point = new GameObject(CameraManager.CarViewpointName);
         point.Transform.SetParent(car.Transform, false);

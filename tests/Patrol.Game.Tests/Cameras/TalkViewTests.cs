@@ -1,5 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Tests.Cameras;
 
@@ -95,24 +97,8 @@ public sealed class TalkViewTests
         stage.Cameras.ViewChanger(stage.Npc);
         stage.Advance(CameraManager.GlideWait + (CameraManager.GlideSeconds / 2));
 
-        var errors = new List<string>();
-        var sink = Log.SetSink((level, line) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(line);
-            }
-        });
-        try
-        {
-            stage.EnterTalkView();
-        }
-        finally
-        {
-            Log.SetSink(sink);
-        }
-
-        Assert.Empty(errors);
+        // The stage fails the test on any error the second start logs.
+        stage.EnterTalkView();
         CameraStage.AssertNear(stage.TalkSpot, stage.Talk.Transform.Position);
 
         stage.Cameras.DefaultView();
@@ -147,7 +133,7 @@ public sealed class TalkViewTests
     {
         using var stage = CameraStage.Start();
         var standPos = stage.Main.Transform.Position;
-        var car = new GameObject("Car").AddComponent<StandInCar>();
+        var car = new GameObject("Car").AddComponent<Car>();
         car.Transform.Position = new Vector3(-3f, 0f, 5f);
 
         stage.Cameras.ViewChanger(car);

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
 using Patrol.Game.Tests.Content;
 
 namespace Patrol.Game.Tests.Cases;

@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Tests.Content;
 
 namespace Patrol.Game.Tests.Cases;

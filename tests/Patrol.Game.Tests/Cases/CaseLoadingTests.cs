@@ -1,4 +1,7 @@
-using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Tests.Content;
 
 namespace Patrol.Game.Tests.Cases;
@@ -47,8 +50,6 @@ public sealed class CaseLoadingTests : IDisposable
         var pedestrian = catalogue.Pedestrians[0];
         var info = pedestrian._NPC_Info;
         Assert.Equal("Tom_LetGo", pedestrian.Name);
-        Assert.Equal([false, false, false, false], info.DecisionTaken);
-        Assert.Equal([false, false, false, false], info.SubDecisionTaken);
         Assert.Equal(25, info.CorrectDecisions[0].RP);
         Assert.Equal(DecisionTypeNPC.DefaultRP, info.CurrentCorrectDecisionForEmoji.RP);
         Assert.Equal(Issue_Type.None, info.Information._Issue_Type);

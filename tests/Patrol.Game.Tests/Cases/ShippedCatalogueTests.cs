@@ -1,4 +1,7 @@
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Cases;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Content.City;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes.City;
 
 namespace Patrol.Game.Tests.City;
 

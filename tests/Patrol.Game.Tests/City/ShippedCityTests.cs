@@ -1,4 +1,6 @@
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Content.City;
 
 namespace Patrol.Game.Tests.City;
 

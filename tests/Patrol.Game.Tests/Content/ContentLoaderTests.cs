@@ -229,6 +229,28 @@ public sealed class ContentLoaderTests : IDisposable
     }
 
     [Fact]
+    public void InlinePicturesMustBeCatalogued()
+    {
+        // Every text is read, wherever it sits; only the names the catalogue lacks are reported.
+        _folder.With(File, """
+            { "items": [
+              { "Name": "Scan the <sprite name=\"IDCard\"> card", "Kind": "Let_Go", "Count": 1, "Note": "Show the <sprite name=\"IDcard\"> card" },
+              { "Name": "b", "Kind": "Let_Go", "Count": 1, "Note": "Follow <sprite=\"Compass\"> then <sprite name=Location>, a < b" }
+            ] }
+            """);
+
+        var ex = Assert.Throws<ContentException>(
+            () => ContentLoader.Load(ContentSource.Folder(_folder.Root), File, TestJsonContext.Default.TestCatalog));
+
+        Assert.Equal(
+            [
+                "content/test.json: $.items[0].Note: unknown sprite \"IDcard\" (did you mean \"IDCard\"?) in the text",
+                "content/test.json: $.items[1].Note: unknown sprite \"Compass\" in the text",
+            ],
+            ex.Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
     public void ExceptionPartsMatchTheMessage()
     {
         _folder.With(File, """{ "items": [ { "Name": "a", "Kind": "Arest_ID", "Count": 1 } ] }""");

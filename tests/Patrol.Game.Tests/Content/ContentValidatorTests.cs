@@ -40,6 +40,22 @@ public sealed class ContentValidatorTests
     }
 
     [Fact]
+    public void PictureFieldsNameCataloguedSpritesSpeltExactly()
+    {
+        var v = new ContentValidator("shop.json");
+        var icon = v.At("items").Index(0).Field("Icon");
+
+        Assert.True(v.Sprite("Gem", icon));
+        Assert.False(v.Sprite("gem", icon));
+        Assert.False(v.Sprite("Diamond", icon));
+        Assert.False(v.Sprite(null, icon));
+
+        Assert.Equal(
+            ["unknown sprite \"gem\" (did you mean \"Gem\"?)", "unknown sprite \"Diamond\"", "unknown sprite \"\""],
+            v.Errors.Select(e => e.Problem));
+    }
+
+    [Fact]
     public void NoProblemsNoThrow()
     {
         var v = new ContentValidator("ranks.json");

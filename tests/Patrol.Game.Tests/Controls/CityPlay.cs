@@ -1,6 +1,12 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Documents;
 

@@ -1,5 +1,7 @@
-using Patrol.Engine;
-using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Documents;
 

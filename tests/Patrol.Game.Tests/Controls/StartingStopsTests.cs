@@ -1,4 +1,7 @@
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Player;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Controls;

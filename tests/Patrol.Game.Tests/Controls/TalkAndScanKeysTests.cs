@@ -1,4 +1,8 @@
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Player;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Documents;
 
@@ -59,7 +63,7 @@ public sealed class TalkAndScanKeysTests
     {
         using var check = IdCardCheck.Start();
         check.CardReady(check.Stage.Lawful);
-        Assert.Equal(IdCardUiBuilder.PromptText, check.Game.TextOf(IdCardCheck.Prompt));
+        Assert.Equal(UiTexts.Current.IdCard.ScanPrompt, check.Game.TextOf(IdCardCheck.Prompt));
         var play = new PointerHand(check.Game);
 
         // Let go halfway: the scan is incomplete, as with the card itself.

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
 
 namespace Patrol.Game.Tests.Core;
 

@@ -1,4 +1,6 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Core;
 
@@ -33,23 +35,28 @@ public sealed class SpawnAddressableObjectsTests
     }
 
     [Fact]
-    public void An_unknown_car_id_is_refused_with_a_log_line()
+    public void An_unknown_car_id_is_refused()
     {
-        using var host = new HeadlessHost();
-        var lines = new List<string>();
-        var old = Log.SetSink((_, m) => lines.Add(m));
-        try
+        var host = new HeadlessHost();
+        var errors = ErrorWatch.On(host);
+        var registry = new GameObject("Registry").AddComponent<SpawnAddressableObjects>();
+        registry.CarsObjs.AddRange(["Sedan", "Van"]);
+        var made = 0;
+        registry.CarModelFactory = name =>
         {
-            var registry = new GameObject("Registry").AddComponent<SpawnAddressableObjects>();
-            var called = false;
-            registry.LoadCar(3, _ => called = true);
-            host.Step();
-            Assert.False(called);
-            Assert.Contains(lines, l => l.Contains("no car model 3"));
-        }
-        finally
-        {
-            Log.SetSink(old);
-        }
+            made++;
+            return new GameObject(name);
+        };
+        var called = false;
+
+        registry.LoadCar(2, _ => called = true);
+        registry.LoadCar(-1, _ => called = true);
+        host.Step();
+        host.Step();
+        errors.QuitAndCheck(host);
+
+        Assert.False(called);
+        Assert.Equal(0, made);
+        Assert.Empty(registry.LoadedCarsIndex);
     }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Interaction;
 

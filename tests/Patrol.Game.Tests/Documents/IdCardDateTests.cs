@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Documents;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Documents;
@@ -34,28 +35,18 @@ public sealed class IdCardDateTests
     }
 
     [Fact]
-    public void A_date_the_parser_cannot_read_is_shown_as_written_with_a_warning()
+    public void A_date_the_parser_cannot_read_is_shown_as_written()
     {
         using var check = IdCardCheck.Start();
         var npc = check.Stage.Lawful;
         var record = npc._NPC_Info!.Information;
         record.BirthDate = "sometime in spring 1991";
         record.IssueDate = "2021-13-40";
-        var logged = new List<(LogLevel Level, string Message)>();
-        var previous = Log.SetSink((level, message) => logged.Add((level, message)));
-        try
-        {
-            check.AskForId(npc);
-        }
-        finally
-        {
-            Log.SetSink(previous);
-        }
+
+        check.AskForId(npc);
 
         Assert.Equal("sometime in spring 1991", check.Shown.BirthDate!.Value);
         Assert.Equal("2021-13-40", check.Shown.IssueDate!.Value);
         Assert.Equal("01-May-2031", check.Shown.ExpiryDate!.Value);
-        Assert.Contains((LogLevel.Warning, "Invalid date format: sometime in spring 1991"), logged);
-        Assert.Contains((LogLevel.Warning, "Invalid date format: 2021-13-40"), logged);
     }
 }

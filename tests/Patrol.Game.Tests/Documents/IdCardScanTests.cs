@@ -1,7 +1,13 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.Documents;
 using Patrol.Game.Testing;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Tests.Documents;
 
@@ -269,5 +275,33 @@ public sealed class IdCardScanTests
         check.Scan();
         Assert.Equal(IDCardManager.VerifiedText, check.Shown.ResultText!.Value);
         check.UntilDocked();
+    }
+
+    [Fact]
+    public void A_card_authored_with_someone_elses_photo_and_signature_shows_those()
+    {
+        using var check = IdCardCheck.Start();
+        var npc = check.Stage.Lawful;
+        var own = CharacterStyles.Of(npc._NPC_Character_Names).Figure.SkinColor;
+        var other = Enum.GetValues<NPC_Character_Names>().First(c => CharacterStyles.Of(c).Figure.SkinColor != own);
+        var card = npc._NPC_Info!.Information;
+        card.Picture = other;
+        card.Signature = "Al";
+
+        check.CardReady(npc);
+
+        var shown = check.Shown;
+        Assert.Equal(CharacterStyles.Of(other).Figure.SkinColor, shown.Picture!.Transform.Find("Portrait/Head")!.GameObject.GetComponent<Image>()!.Color);
+        var strokes = IdCardSignature.VisibleStrokes(shown.Signature!);
+        Assert.Equal(StrokesOf(shown.Signature!.Transform.Parent!, "Al"), strokes);
+        Assert.NotEqual(StrokesOf(shown.Signature.Transform.Parent!, card.Name), strokes);
+    }
+
+    private static int StrokesOf(Transform parent, string text)
+    {
+        var area = UiKit.Node(parent, "Scratch", UiKit.Center, Vector2.Zero, new Vector2(370, 92)).GameObject.AddComponent<Image>();
+        IdCardSignature.Build(area);
+        IdCardSignature.Write(area, text);
+        return IdCardSignature.VisibleStrokes(area);
     }
 }

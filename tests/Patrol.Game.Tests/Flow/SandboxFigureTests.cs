@@ -1,4 +1,4 @@
-using Patrol.Game.Dev;
+using Patrol.Game.Scenes.Dev;
 
 namespace Patrol.Game.Tests.Flow;
 

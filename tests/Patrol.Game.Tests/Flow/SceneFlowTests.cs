@@ -1,5 +1,8 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Services;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Flow;

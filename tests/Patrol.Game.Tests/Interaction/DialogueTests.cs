@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Interaction;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Interaction;
@@ -7,11 +8,10 @@ namespace Patrol.Game.Tests.Interaction;
 [Collection("World")]
 public sealed class DialogueTests
 {
-    private static LinesAnimate Say(string text, AnimationClip? gesture = null, bool afterText = false) => new()
+    private static LinesAnimate Say(string text, string gesture = "", bool afterText = false) => new()
     {
         _Lines = text,
-        _AnimationClip = gesture,
-        _AnimationClipName = gesture?.Name ?? string.Empty,
+        _AnimationClipName = gesture,
         isAnimationAfterDialogue = afterText,
     };
 
@@ -93,8 +93,8 @@ public sealed class DialogueTests
         var npc = stage.Lawful;
         stage.Manager.CurrentNPC = npc;
         var card = npc._CharacterReference.IDCard3D!.GameObject;
-        var showId = new AnimationClip(DialogueGestures.Show_ID, 2f);
-        stage.Dialogue._Dialogues = Set(["May I see your ID, please?", "Thank you, just a moment while I check this."], [Say("Here.", showId, afterText: true)]);
+        var showId = DialogueClips.Find(DialogueGestures.Show_ID)!;
+        stage.Dialogue._Dialogues = Set(["May I see your ID, please?", "Thank you, just a moment while I check this."], [Say("Here.", DialogueGestures.Show_ID, afterText: true)]);
         stage.Dialogue._DialogueSimpleType = DialogueSimpleType.AskingID;
         stage.Manager.ConversationEndEvent.RemoveAllListeners();
         stage.Dialogue.StartConversation();
@@ -102,7 +102,7 @@ public sealed class DialogueTests
         stage.Game.Click(InteractionPaths.NextButton);
         Assert.False(card.ActiveSelf);
 
-        // "Here." takes 5 / 40 s; then the card shows and the gesture runs 2 s.
+        // "Here." takes 5 / 40 s; then the card shows and the gesture runs its length.
         stage.Game.RunUntil(() => Shown.MaxVisibleCharacters == -1, 1);
         stage.Game.Step();
         Assert.True(card.ActiveSelf);
@@ -110,12 +110,12 @@ public sealed class DialogueTests
         var typed = Time.Seconds;
 
         stage.Game.RunUntil(() => stage.Game.IsShown(InteractionPaths.OfficerTalking), 3, "the talk to move on");
-        Assert.InRange(Time.Seconds - typed, 1.5f - (2f / 60), 1.5f + (2f / 60));
+        Assert.InRange(Time.Seconds - typed, (0.75f * showId.Length) - (2f / 60), (0.75f * showId.Length) + (2f / 60));
         Assert.Equal("Thank you, just a moment while I check this.", Shown.Value);
         Assert.False(NextUsable);
 
         stage.Game.RunUntil(() => NextUsable, 3, "Next to be usable");
-        Assert.InRange(Time.Seconds - typed, 2f - (2f / 60), 2f + (2f / 60));
+        Assert.InRange(Time.Seconds - typed, showId.Length - (2f / 60), showId.Length + (2f / 60));
     }
 
     [Theory]

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Interaction;
 
 [Collection("World")]
 public sealed class EmojiTests
 {
-    private static Emoji Sign(AI npc) => npc.CaseEmoji!;
+    private static Emoji Sign(AI npc) => npc._Emoji!;
 
     private static void Decisions(AI npc, params DecisionTypeEnumNPC[] decisions)
     {
@@ -62,7 +65,7 @@ public sealed class EmojiTests
         Assert.Equal(DecisionTypeEnumNPC.LetGo, info.CurrentCorrectDecisionForEmoji._DecisionTypeEnum);
         Assert.Equal(EmojiColor.LetGo, info._EmojiColor);
         Assert.Equal(EmojiType.Search, info._EmojiType);
-        Assert.True(info.EmojiParent!.ActiveSelf);
+        Assert.True(npc.EmojiParent!.ActiveSelf);
     }
 
     [Fact]
@@ -74,11 +77,11 @@ public sealed class EmojiTests
         Decisions(npc, DecisionTypeEnumNPC.IssueViolation_ID_3_months, DecisionTypeEnumNPC.VerballyWarn_Alcohol);
 
         npc.ChangeEmojiColorCaller();
-        Assert.False(info.EmojiParent!.ActiveSelf);
+        Assert.False(npc.EmojiParent!.ActiveSelf);
         stage.Game.Advance(19.9);
-        Assert.False(info.EmojiParent.ActiveSelf);
+        Assert.False(npc.EmojiParent.ActiveSelf);
         stage.Game.Advance(0.2);
-        Assert.True(info.EmojiParent.ActiveSelf);
+        Assert.True(npc.EmojiParent.ActiveSelf);
         Assert.Equal(DecisionTypeEnumNPC.VerballyWarn_Alcohol, info.CurrentCorrectDecisionForEmoji._DecisionTypeEnum);
         Assert.Equal(EmojiType.Alcohol, info._EmojiType);
     }

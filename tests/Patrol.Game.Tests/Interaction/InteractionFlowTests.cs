@@ -1,6 +1,11 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
 using Patrol.Game.Testing;
+using Patrol.Game.Ui;
 
 namespace Patrol.Game.Tests.Interaction;
 
@@ -201,7 +206,7 @@ public sealed class InteractionFlowTests
         using var stage = InteractionStage.Start();
         var first = stage.IdViolation;
         var other = stage.Lawful;
-        var flags = first._NPC_Info!;
+        var flags = first;
         stage.Open(first);
         flags.DecisionTaken[0] = true;
         flags.SubDecisionTaken[2] = true;

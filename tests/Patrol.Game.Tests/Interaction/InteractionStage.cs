@@ -1,6 +1,8 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
-using Patrol.Game.Dev;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.Dev;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Interaction;

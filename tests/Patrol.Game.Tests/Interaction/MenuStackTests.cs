@@ -1,3 +1,4 @@
+using Patrol.Game.Interaction;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Interaction;

@@ -1,5 +1,11 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.MissionSystemScripts;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Judging;
@@ -24,18 +30,18 @@ public sealed class FullStopTests
         // Judged at the end of the warning's talk: +10 XP, one more correct decision, the warning task.
         Assert.Equal(10, data.RP);
         Assert.Equal(1, data.CorrectDecisionCounter);
-        Assert.Contains("mission board not built yet: task 3 completed", s.Logged);
+        Assert.Equal(1f, TaskBoard.Done(MissionEnum.AskForIDVerballyWarn));
         Assert.Contains("GP_R0_NPC1_AskID_VerballyWarn", s.Game.AnalyticsEvents);
         Assert.Contains("GP_R0_NPC1_AskID_CorrectD", s.Game.AnalyticsEvents);
         Assert.True(s.Game.IsShown(ProgressionPaths.CorrectPanel));
         Assert.False(s.Game.IsShown(ProgressionPaths.WrongPanel));
         var texts = EconomyManager.Instance!.DecisionTexts;
         Assert.Equal(texts.DecisionDetailCorrect[(int)DecisionTypeEnumNPC.VerballyWarn_ID], s.Game.TextOf(ProgressionPaths.CorrectDetail));
-        Assert.Equal([true, false, false, false], info.DecisionTaken);
+        Assert.Equal([true, false, false, false], npc.DecisionTaken);
 
         // The advertised decision was taken: the sign makes way for the thankful face.
-        var face = (SpriteRenderer)info._ReactionEmoji!;
-        Assert.False(info.EmojiParent!.ActiveSelf);
+        var face = npc._ReactionEmoji!;
+        Assert.False(npc.EmojiParent!.ActiveSelf);
         Assert.True(face.GameObject.ActiveSelf);
         Assert.Equal(PedestrianBuilder.ReactionFaces[(int)EmojiColor.VerballyWarn].Sprite, face.Sprite);
 
@@ -53,7 +59,7 @@ public sealed class FullStopTests
         Assert.True(npc.inInteractionMode);
         s.Game.Advance(0.15);
         Assert.False(npc.inInteractionMode);
-        Assert.Equal(1, s.LogCount("stop ended with judging: VerballyWarn_ID"));
+        Assert.Equal(1, s.JudgedCount(DecisionTypeEnumNPC.VerballyWarn_ID));
     }
 
     [Fact]
@@ -65,16 +71,18 @@ public sealed class FullStopTests
         s.Decide(VerbalWarningId);
         s.Game.Advance(2.5);
         var flyingBefore = FlyingCopies();
+        var alert = TaskBoard.AlertButton();
 
         s.Game.Click(ProgressionPaths.CorrectContinue);
 
         Assert.False(s.Game.IsShown(ProgressionPaths.CorrectPanel));
         Assert.True(s.Game.IsShown(HudPaths.InteractionButton));
         Assert.Equal(flyingBefore + 1, FlyingCopies());
+        Assert.False(alert.Interactable);
         s.Game.Advance(1.9);
-        Assert.DoesNotContain("task alert button not built yet", s.Logged);
+        Assert.False(alert.Interactable);
         s.Game.Advance(0.2);
-        Assert.Contains("task alert button not built yet", s.Logged);
+        Assert.True(alert.Interactable);
     }
 
     [Fact]
@@ -98,15 +106,17 @@ public sealed class FullStopTests
         Assert.False(s.Game.IsShown(ProgressionPaths.CorrectPanel));
         var texts = EconomyManager.Instance!.DecisionTexts;
         Assert.Equal(texts.DecisionDetailWrong[correct + 1], s.Game.TextOf(ProgressionPaths.WrongDetail));
-        Assert.Equal([false, false, false, false], info.SubDecisionTaken);
-        Assert.DoesNotContain(s.Logged, l => l.StartsWith("mission board", StringComparison.Ordinal));
+        Assert.Equal([false, false, false, false], npc.SubDecisionTaken);
+        Assert.Equal(0f, TaskBoard.Total());
 
+        var taskAlert = TaskBoard.AlertButton();
         s.Game.Click(ProgressionPaths.WrongContinue);
         Assert.False(s.Game.IsShown(ProgressionPaths.WrongPanel));
+        Assert.False(taskAlert.Interactable);
         s.Game.Advance(2.9);
-        Assert.DoesNotContain("task alert button not built yet", s.Logged);
+        Assert.False(taskAlert.Interactable);
         s.Game.Advance(0.2);
-        Assert.Contains("task alert button not built yet", s.Logged);
+        Assert.True(taskAlert.Interactable);
 
         // The same person again: the ID branch is decided, and no option was right, not even the right one.
         s.StopAgain(npc);
@@ -120,12 +130,12 @@ public sealed class FullStopTests
         Assert.False(s.Game.IsShown(InteractionPaths.MenuBG));
         Assert.Same(alert, SoundManager.Instance.AudioSources[(int)AudioSourceType.SFX].Clip);
         Assert.False(s.Game.IsShown(InteractionPaths.Conversation));
-        Assert.Equal(1, s.LogCount("stop ended with judging: " + DecisionNames.Of((DecisionTypeEnumNPC)(wrong + 1))));
+        Assert.Equal(1, s.JudgedCount((DecisionTypeEnumNPC)(wrong + 1)));
 
         // No advertisement can be had for the redo: the pop-up stays and nothing is cleared.
         s.Game.Click(JudgingPaths.Redo);
         Assert.True(s.Game.IsShown(JudgingPaths.AlreadyDecided));
-        Assert.True(info.DecisionTaken[0]);
+        Assert.True(npc.DecisionTaken[0]);
 
         s.Game.Click(JudgingPaths.AlreadyDecidedOk);
         Assert.False(s.Game.IsShown(JudgingPaths.AlreadyDecided));
@@ -145,9 +155,9 @@ public sealed class FullStopTests
         s.IssueTicket(InteractionMenu.AskingID_Issue, correct);
 
         Assert.Equal(10, DataManager.Instance.RP);
-        Assert.Contains("mission board not built yet: task 0 completed", s.Logged);
+        Assert.Equal(1f, TaskBoard.Done(MissionEnum.AskForIDIssueViolation));
         Assert.Contains("GP_R0_NPC1_AskID_CorrectD", s.Game.AnalyticsEvents);
-        Assert.True(info.SubDecisionTaken[correct]);
+        Assert.True(npc.SubDecisionTaken[correct]);
         s.Game.Click(ProgressionPaths.CorrectContinue);
 
         s.StopAgain(npc);

@@ -1,3 +1,12 @@
+using Patrol.Game.Core;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.MissionSystemScripts;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Progression;
+using Patrol.Game.Services;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Judging;
@@ -24,7 +33,7 @@ public sealed class JudgingRulesTests
         s.Decide(VerbalWarningId);
 
         Assert.Equal(nth, DataManager.Instance.CorrectDecisionCounter);
-        Assert.Equal(asked ? 1 : 0, ReviewPrompt.RequestCount);
+        Assert.Equal(asked ? 1 : 0, FirebaseManager.Instance!.AndroidReviewManager!.RequestCount);
     }
 
     [Fact]
@@ -39,8 +48,9 @@ public sealed class JudgingRulesTests
 
         Assert.Equal(20, DataManager.Instance.RP);
         Assert.Equal(2, DataManager.Instance.CorrectDecisionCounter);
-        Assert.Equal(2, s.LogCount("mission board not built yet: task 3 completed"));
-        Assert.Equal(1, s.LogCount("stop ended with judging: VerballyWarn_ID"));
+        Assert.Equal(2f, TaskBoard.Done(MissionEnum.AskForIDVerballyWarn));
+        Assert.Equal(2f, TaskBoard.Total());
+        Assert.Equal(1, s.JudgedCount(DecisionTypeEnumNPC.VerballyWarn_ID));
     }
 
     public static TheoryData<DecisionTypeEnumNPC[], int, bool, bool> SearchTickets => new()
@@ -78,14 +88,15 @@ public sealed class JudgingRulesTests
         s.IssueTicket(InteractionMenu.Search_Issue, option);
 
         Assert.Equal(correct ? 10 : 0, DataManager.Instance.RP);
-        Assert.Equal(correct, info.SubDecisionTaken[option]);
+        Assert.Equal(correct, npc.SubDecisionTaken[option]);
+        Assert.Equal(correct ? 1f : 0f, TaskBoard.Done(MissionEnum.SearchIssueViolation));
+        Assert.Equal(correct ? 1f : 0f, TaskBoard.Total());
         Assert.False(s.Manager.isIssueSearchDecision);
         Assert.Equal(correct, s.Game.IsShown(ProgressionPaths.CorrectPanel));
         Assert.Equal(!correct, s.Game.IsShown(ProgressionPaths.WrongPanel));
         Assert.Contains(correct ? "GP_R0_NPC1_Search_CorrectD" : "GP_R0_NPC1_Search_WrongD", s.Game.AnalyticsEvents);
         if (correct)
         {
-            Assert.Contains("mission board not built yet: task 1 completed", s.Logged);
             var texts = EconomyManager.Instance!.DecisionTexts;
             Assert.Equal(texts.LicenseExpiredTextCorrect[0], s.Game.TextOf(ProgressionPaths.CorrectDetail));
         }
@@ -126,13 +137,13 @@ public sealed class JudgingRulesTests
         s.Decide(InteractionPaths.Button(InteractionMenu.DrugTest_Issue, InteractionPaths.VerbalWarningButton));
 
         Assert.Contains("GP_R0_Group_" + npc.groupNo + "_NPC1_DrugT_CorrectD", s.Game.AnalyticsEvents);
-        Assert.Contains("mission board not built yet: task 6 completed", s.Logged);
+        Assert.Equal(1f, TaskBoard.Done(MissionEnum.DrugVerballyWarn));
         Assert.Equal(GameLayers.Interactable, npc.GameObject.Layer);
 
         s.Game.Click(ProgressionPaths.CorrectContinue);
 
         Assert.False(npc.CharacterObj!.ActiveSelf);
-        Assert.False(npc._NPC_Info!.EmojiParent!.ActiveSelf);
+        Assert.False(npc.EmojiParent!.ActiveSelf);
         Assert.Equal(0, npc.GameObject.Layer);
         s.Game.Advance(4);
         Assert.True(npc.decisionTakenCheck);
@@ -140,9 +151,9 @@ public sealed class JudgingRulesTests
     }
 
     [Theory]
-    [InlineData(false, "arrest cut-scene not built yet")]
-    [InlineData(true, "counter-attack not built yet")]
-    public void An_arrest_hands_over_to_its_scene_and_is_not_judged_before_it(bool resisting, string handOver)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_arrest_hands_over_to_its_scene_and_is_not_judged_before_it(bool resisting)
     {
         using var s = JudgingStage.Start();
         var npc = s.Spawn(DecisionTypeEnumNPC.Arrest_ID);
@@ -151,12 +162,14 @@ public sealed class JudgingRulesTests
 
         s.Decide(InteractionPaths.Button(InteractionMenu.AskingID, InteractionPaths.ArrestButton));
 
-        Assert.Contains(handOver, s.Logged);
+        // A resisting person fights first; the arrest scene comes after the fight.
+        Assert.Equal(resisting ? 0 : 1, s.Manager._CutSceneManager!.ArrestScenesStarted);
+        Assert.Equal(resisting ? 1 : 0, s.Manager.CounterAttacksStarted);
         Assert.Contains("GP_R0_NPC1_AskID_Arrest", s.Game.AnalyticsEvents);
         AssertNotJudged(s, npc);
 
         // Arrests have no guard and mark no check.
-        Assert.Equal([false, false, false, false], npc._NPC_Info!.DecisionTaken);
+        Assert.Equal([false, false, false, false], npc.DecisionTaken);
     }
 
     [Fact]
@@ -169,15 +182,16 @@ public sealed class JudgingRulesTests
 
         s.Decide(InteractionPaths.Button(InteractionMenu.DrugTest_Issue, InteractionPaths.Call911Button));
 
-        Assert.Contains("call-911 cut-scene not built yet", s.Logged);
+        Assert.Equal(1, s.Manager._CutSceneManager!.AmbulanceScenesStarted);
+        Assert.Equal(0, s.Manager._CutSceneManager.ArrestScenesStarted);
         Assert.Contains("GP_R0_NPC1_DrugT_Call911", s.Game.AnalyticsEvents);
         AssertNotJudged(s, npc);
-        Assert.Equal([false, false, false, true], npc._NPC_Info!.DecisionTaken);
+        Assert.Equal([false, false, false, true], npc.DecisionTaken);
     }
 
     private static void AssertNotJudged(JudgingStage s, AI npc)
     {
-        Assert.DoesNotContain(s.Logged, l => l.StartsWith("stop ended with judging", StringComparison.Ordinal));
+        Assert.Empty(s.Judged);
         Assert.Equal(0, DataManager.Instance.RP);
         Assert.Equal(0, DataManager.Instance.CorrectDecisionCounter);
         Assert.False(s.Game.IsShown(ProgressionPaths.CorrectPanel));

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
-using Patrol.Game.Dev;
+using Patrol.Game.Content;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.Dev;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Documents;
 using Patrol.Game.Tests.Interaction;
@@ -10,19 +14,17 @@ namespace Patrol.Game.Tests.Judging;
 
 /// <summary>
 /// A stop to the end in the developer scene "interaction": a person from the case catalogue stands beside
-/// the three there; the officer stops, checks the ID card, decides, and the log and analytics are kept.
+/// the three there; the officer stops, checks the ID card, decides, and the judged decisions and analytics are kept.
 /// </summary>
 public sealed class JudgingStage : IDisposable
 {
     /// <summary>Where an extra person stands, right of the three of the scene.</summary>
     public static readonly Vector3 ExtraSpot = new(2.6f, 0.02f, -3.1f);
 
-    private readonly Action<LogLevel, string>? _previousSink;
-
     private JudgingStage(IdCardCheck check)
     {
         Check = check;
-        _previousSink = Log.SetSink((_, message) => Logged.Add(message));
+        Manager.StopJudgedEvent.AddListener(Judged.Add);
     }
 
     public IdCardCheck Check { get; }
@@ -33,7 +35,8 @@ public sealed class JudgingStage : IDisposable
 
     public InteractionManager Manager => Stage.Manager;
 
-    public List<string> Logged { get; } = new();
+    /// <summary>The decisions stops ended with judging on, in order.</summary>
+    public List<DecisionTypeEnumNPC> Judged { get; } = new();
 
     public static JudgingStage Start(HarnessOptions? options = null) => new(IdCardCheck.Start(options));
 
@@ -118,12 +121,12 @@ public sealed class JudgingStage : IDisposable
         return n;
     }
 
-    public int LogCount(string line)
+    public int JudgedCount(DecisionTypeEnumNPC decision)
     {
         var n = 0;
-        foreach (var l in Logged)
+        foreach (var d in Judged)
         {
-            if (l == line)
+            if (d == decision)
             {
                 n++;
             }
@@ -132,11 +135,7 @@ public sealed class JudgingStage : IDisposable
         return n;
     }
 
-    public void Dispose()
-    {
-        Log.SetSink(_previousSink);
-        Check.Dispose();
-    }
+    public void Dispose() => Check.Dispose();
 
     private static bool Same(List<DecisionTypeNPC> list, DecisionTypeEnumNPC[] decisions)
     {

@@ -1,3 +1,8 @@
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Judging;
@@ -49,7 +54,7 @@ public sealed class LetGoTests
         s.Game.Click(InteractionPaths.Button(menu, InteractionPaths.LetGoButton));
         s.Game.Advance(0.6);
 
-        Assert.Equal(judged ? 1 : 0, s.LogCount("stop ended with judging: LetGo"));
+        Assert.Equal(judged ? 1 : 0, s.JudgedCount(DecisionTypeEnumNPC.LetGo));
         Assert.Equal(judged ? 0 : 1, s.Count("GP_R0_NPC1_NoDecision"));
         Assert.Equal(judged, s.Game.IsShown(ProgressionPaths.WrongPanel));
 
@@ -86,7 +91,7 @@ public sealed class LetGoTests
         s.Game.Click(InteractionPaths.MainLetGoButton);
         s.Game.Advance(0.6);
 
-        Assert.Equal(0, s.LogCount("stop ended with judging: LetGo"));
+        Assert.Equal(0, s.JudgedCount(DecisionTypeEnumNPC.LetGo));
         Assert.Equal(1, s.Count("GP_R0_NPC1_NoDecision"));
         Assert.False(s.Game.IsShown(ProgressionPaths.WrongPanel));
         Assert.False(npc.inInteractionMode);

@@ -1,5 +1,6 @@
-using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Layout;

@@ -1,5 +1,7 @@
-using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Judging;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Documents;
 using Patrol.Game.Tests.Interaction;
@@ -77,7 +81,7 @@ public sealed class StopFramingTests
         var far = 0;
         foreach (var ai in EngineObject.FindObjectsOfType<AI>())
         {
-            if (ai._NPC_Info?.EmojiParent is not { ActiveInHierarchy: true } sign)
+            if (ai.EmojiParent is not { ActiveInHierarchy: true } sign)
             {
                 continue;
             }
@@ -108,7 +112,7 @@ public sealed class StopFramingTests
         stage.Game.RunUntil(() => CameraManager.Instance!.TalkViewBool, 3, "the talk view");
         stage.Game.Step();
         var camera = CameraManager.Instance!.EnabledCamera!;
-        var sign = npc._NPC_Info!.EmojiParent!;
+        var sign = npc.EmojiParent!;
         Assert.True(sign.ActiveInHierarchy);
 
         // Its lowest edge, at the size it is drawn, is above the top of the head on screen.

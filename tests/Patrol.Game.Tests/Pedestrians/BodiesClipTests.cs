@@ -1,6 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Pedestrians;
 

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Pedestrians;
 
@@ -34,7 +35,7 @@ public sealed class BodiesTests
         Assert.Same(Joint(body, HumanJoints.HandR), refs.Right_Hand);
         Assert.Same(Joint(body, HumanJoints.HandL), refs.Left_Hand);
         Assert.Same(body.Transform, refs._Avatar);
-        Assert.Equal(HumanJoints.All.Count, new Rig((Transform)refs._Avatar!).HumanJointCount);
+        Assert.Equal(HumanJoints.All.Count, new Rig(refs._Avatar!).HumanJointCount);
 
         // The test points ride on the head, in front of the face; the cuff point on the right hand.
         foreach (var mouth in new[] { refs.MouthPosDrug, refs.MouthPosAlcohol })

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Pedestrians;
 

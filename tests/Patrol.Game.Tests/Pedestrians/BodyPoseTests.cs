@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Pedestrians.Clips;
 
 namespace Patrol.Game.Tests.Pedestrians;
 

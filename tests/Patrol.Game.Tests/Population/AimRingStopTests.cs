@@ -1,6 +1,10 @@
 using System.Numerics;
-using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Population;
@@ -22,7 +26,7 @@ public sealed class AimRingStopTests
         WalkUpTo(game, officer, npc);
 
         // It stops and turns to the officer who came close.
-        var lookAt = npc.LookAt!;
+        var lookAt = npc._LookAtPlayerCollider!;
         Assert.True(lookAt.InLookAtMode);
         Assert.Equal([npc], InteractionManager.Instance!.InLookAtModeAI);
 
@@ -112,7 +116,7 @@ public sealed class AimRingStopTests
         {
             var npc = NearestWalker(except: stopped);
             WalkUpTo(game, officer, npc);
-            Assert.True(npc.LookAt!.InLookAtMode, $"{npc.GameObject.Name} (stop {n}) did not turn to the officer");
+            Assert.True(npc._LookAtPlayerCollider!.InLookAtMode, $"{npc.GameObject.Name} (stop {n}) did not turn to the officer");
             AimFor(game, officer, npc, 2.2);
             Assert.True(npc.inInteractionMode, $"stop {n} on {npc.GameObject.Name} did not start from the ring");
             Assert.Equal(n, DataManager.Instance.INTERACT_P_COUNTER);
@@ -155,7 +159,7 @@ public sealed class AimRingStopTests
             // The officer stays put and looks up and away, so the ring stops nobody.
             officer.Look!.SetAngles(officer.Look.Yaw + 100f, -30f);
             var from = npc.Transform.Position;
-            var reach = OfficerBuilder.BodyRadius + npc.agent!.Radius;
+            var reach = OfficerBody.BodyRadius + npc.agent!.Radius;
             var closest = float.MaxValue;
             for (var f = 0; f < 20 * 60; f++)
             {

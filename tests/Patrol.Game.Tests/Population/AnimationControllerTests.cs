@@ -1,4 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Population;
 

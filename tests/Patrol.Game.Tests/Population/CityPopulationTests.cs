@@ -1,4 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.City;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Population;

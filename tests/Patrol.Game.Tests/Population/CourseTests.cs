@@ -1,4 +1,5 @@
-using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Population;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Population;

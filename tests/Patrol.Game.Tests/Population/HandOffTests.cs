@@ -1,5 +1,8 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Population;
 
@@ -28,8 +31,8 @@ public sealed class HandOffTests
         Assert.Single(lookers);
         var first = lookers[0];
         var second = first == a ? b : a;
-        Assert.True(first.LookAt!.InLookAtMode);
-        Assert.False(second.LookAt!.InLookAtMode);
+        Assert.True(first._LookAtPlayerCollider!.InLookAtMode);
+        Assert.False(second._LookAtPlayerCollider!.InLookAtMode);
         Assert.True(first.agent!.IsStopped);
 
         // It faces the officer after its turn.
@@ -42,7 +45,7 @@ public sealed class HandOffTests
         stage.Step();
         stage.Step();
         Assert.Empty(lookers);
-        Assert.False(first.LookAt.InLookAtMode);
+        Assert.False(first._LookAtPlayerCollider.InLookAtMode);
         stage.MoveOfficer(second.Transform.Position + new Vector3(0f, 0f, 1.5f));
         stage.Step();
         stage.Step();
@@ -57,7 +60,7 @@ public sealed class HandOffTests
     {
         using var stage = Street();
         var npc = LookingWalker(stage);
-        var lookAt = npc.LookAt!;
+        var lookAt = npc._LookAtPlayerCollider!;
         Assert.True(lookAt.InLookAtMode);
 
         // Out again within 0.2 s.
@@ -91,7 +94,7 @@ public sealed class HandOffTests
     {
         using var stage = Street();
         var npc = LookingWalker(stage);
-        Assert.True(npc.LookAt!.InLookAtMode);
+        Assert.True(npc._LookAtPlayerCollider!.InLookAtMode);
 
         // A mark the course would overwrite with its next step: it holds while the pedestrian looks.
         const AnimationState_Enum mark = (AnimationState_Enum)99;
@@ -102,7 +105,7 @@ public sealed class HandOffTests
         stage.MoveOfficer(npc.Transform.Position + new Vector3(0f, 0f, -40f));
         stage.Step();
         stage.Step();
-        Assert.False(npc.LookAt.InLookAtMode);
+        Assert.False(npc._LookAtPlayerCollider.InLookAtMode);
         Assert.Empty(InteractionManager.Instance!.InLookAtModeAI);
         Assert.NotEqual(mark, npc.CurrentState);
     }

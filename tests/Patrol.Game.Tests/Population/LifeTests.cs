@@ -1,5 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes.City;
 
 namespace Patrol.Game.Tests.Population;
 

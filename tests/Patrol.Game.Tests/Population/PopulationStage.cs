@@ -1,6 +1,13 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
+using Patrol.Game.Scenes;
+using Patrol.Game.Scenes.City;
+using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Population;
 
@@ -16,6 +23,7 @@ internal sealed class PopulationStage : IDisposable
     private PopulationStage(int seed)
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed });
+        Errors = ErrorWatch.On(Host);
         GameLayers.Name();
         AnimationController.Create(new GameObject("AnimationController"));
         Officer = OfficerBuilder.Build(new Vector3(0f, 0f, -500f), 0f);
@@ -26,6 +34,9 @@ internal sealed class PopulationStage : IDisposable
     public static CaseCatalogue Catalogue => _catalogue ??= CaseCatalogue.Load(ContentSource.Embedded());
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Errors logged while the stage runs fail the test; a test that provokes one expects it here.</summary>
+    public ErrorWatch Errors { get; }
 
     public FirstPersonController Officer { get; }
 
@@ -103,5 +114,5 @@ internal sealed class PopulationStage : IDisposable
 
     public void Step() => Host.Step();
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Errors.QuitAndCheck(Host);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Population;
 

@@ -1,4 +1,9 @@
 using Patrol.Game.Content;
+using Patrol.Game.Content.Progression;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
 
 namespace Patrol.Game.Tests.Progression;
 
@@ -9,7 +14,7 @@ public sealed class DecisionResultTextTests
 
     private static readonly DecisionTexts Texts = ProgressionCatalogue.Load(ContentSource.Embedded()).DecisionTexts;
 
-    private static NPC_Info Person(DecisionTypeEnumNPC[] correct, int lastCheck = -1, ExpiryDate_Issue_Type_License permit = default)
+    private static NPC_Info Person(DecisionTypeEnumNPC[] correct, ExpiryDate_Issue_Type_License permit = default)
     {
         var info = new NPC_Info
         {
@@ -25,11 +30,6 @@ public sealed class DecisionResultTextTests
             CurrentCorrectDecisionForEmoji = new DecisionTypeNPC(correct[0]),
         };
         info.License_Information._ExpiryDateType = permit;
-        if (lastCheck >= 0)
-        {
-            info.DecisionTaken[lastCheck] = true;
-        }
-
         return info;
     }
 
@@ -73,12 +73,12 @@ public sealed class DecisionResultTextTests
         },
         {
             "wrong with two: the one of the drug test, last used", false,
-            new DecisionFacts(false, Person([DecisionTypeEnumNPC.Arrest_ID, DecisionTypeEnumNPC.VerballyWarn_Drugs], lastCheck: 3), DecisionTypeEnumNPC.LetGo, 0, 0),
+            new DecisionFacts(false, Person([DecisionTypeEnumNPC.Arrest_ID, DecisionTypeEnumNPC.VerballyWarn_Drugs]), DecisionTypeEnumNPC.LetGo, 0, 0, LastCheck: 3),
             "DRUG TEST TASK COMPLETED", Wrong(DecisionTypeEnumNPC.VerballyWarn_Drugs)
         },
         {
             "wrong with two, none for the check used: the first, title kept", false,
-            new DecisionFacts(false, Person([DecisionTypeEnumNPC.Arrest_ID, DecisionTypeEnumNPC.VerballyWarn_Drugs], lastCheck: 2), DecisionTypeEnumNPC.LetGo, 0, 0),
+            new DecisionFacts(false, Person([DecisionTypeEnumNPC.Arrest_ID, DecisionTypeEnumNPC.VerballyWarn_Drugs]), DecisionTypeEnumNPC.LetGo, 0, 0, LastCheck: 2),
             Before, Wrong(DecisionTypeEnumNPC.Arrest_ID)
         },
         {
@@ -106,4 +106,11 @@ public sealed class DecisionResultTextTests
         Assert.True((title, detail) == shown, what + ": got " + shown);
         Assert.False(string.IsNullOrEmpty(shown.Detail), what);
     }
+
+    [Theory]
+    [InlineData(new[] { false, false, false, false }, 0)]
+    [InlineData(new[] { true, false, true, false }, 2)]
+    [InlineData(new[] { false, false, false, true }, 3)]
+    public void The_last_check_is_the_highest_branch_decided(bool[] decisionTaken, int last) =>
+        Assert.Equal(last, DecisionResultText.LastCheck(decisionTaken));
 }

@@ -1,5 +1,9 @@
-using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Progression;

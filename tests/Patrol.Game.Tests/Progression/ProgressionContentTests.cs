@@ -1,4 +1,6 @@
 using Patrol.Game.Content;
+using Patrol.Game.Content.Progression;
+using Patrol.Game.Progression;
 using Patrol.Game.Tests.Cases;
 using Patrol.Game.Tests.Content;
 

@@ -1,3 +1,5 @@
+using Patrol.Game.Progression;
+
 namespace Patrol.Game.Tests.Progression;
 
 public sealed class RankLadderTests

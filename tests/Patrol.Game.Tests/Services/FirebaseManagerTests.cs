@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Tests.Services;
 

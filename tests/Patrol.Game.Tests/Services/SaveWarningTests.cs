@@ -1,6 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Services;
@@ -18,9 +19,9 @@ public sealed class SaveWarningTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Theory]
-    [InlineData("prefs.dat.tmp")] // the temporary file every save goes through
-    [InlineData("prefs.dat")] // the save itself: found at start, the game runs in memory
-    public void A_save_that_cannot_be_written_is_shown_until_saving_works_again(string inTheWay)
+    [InlineData("prefs.dat.tmp", "could not save")] // the temporary file every save goes through: each failed save is an error
+    [InlineData("prefs.dat", null)] // the save itself: found at start (a warning), the game runs in memory
+    public void A_save_that_cannot_be_written_is_shown_until_saving_works_again(string inTheWay, string? saveError)
     {
         string folder = Path.Combine(_dir, inTheWay);
         Directory.CreateDirectory(Path.Combine(folder, "left by someone"));
@@ -28,6 +29,7 @@ public sealed class SaveWarningTests : IDisposable
         options.PresetInts[PrefKeys.IsTutorialCompleted] = 1;
         options.PresetInts[PrefKeys.Cash] = 700;
         using var game = GameHarness.Boot(options);
+        using var failedSaves = saveError is null ? null : game.ExpectErrors(saveError);
         game.Prefs.RetryDelay = TimeSpan.Zero;
 
         game.RunUntil(() => game.IsShown(HomePaths.PlayButton), 10, "the home screen");
@@ -51,6 +53,25 @@ public sealed class SaveWarningTests : IDisposable
         var onDisk = PreferencesStore.Open(_dir);
         Assert.Equal(950, onDisk.GetInt(PrefKeys.Cash));
         Assert.Equal(1, onDisk.GetInt(PrefKeys.IsTutorialCompleted));
+    }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_made_leaves_the_game_playable_in_memory()
+    {
+        var notAFolder = Path.Combine(_dir, "not a folder");
+        File.WriteAllText(notAFolder, "left by someone");
+        var options = new HarnessOptions { DataDirectory = Path.Combine(notAFolder, "saves") };
+        options.ExpectedErrors.AddRange(["could not create the folder", "could not save"]);
+        using var game = GameHarness.Boot(options);
+
+        game.GoToGameplay();
+        DataManager.Instance.Cash = 950;
+        game.Advance(1);
+
+        Assert.Equal(950, DataManager.Instance.Cash);
+        Assert.Equal(950, game.Prefs.GetInt(PrefKeys.Cash));
+        Assert.NotNull(game.Prefs.SaveProblem);
+        AssertWarningShown(game);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
 
 namespace Patrol.Game.Tests.Walker;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Walker;
 
@@ -70,31 +71,16 @@ public sealed class PedestrianWalkerTests
     }
 
     [Fact]
-    public void A_pedestrian_without_a_route_says_so()
+    public void A_pedestrian_without_a_route_stays_where_it_is()
     {
         using var stage = WalkerStage.Chain(2);
         var walker = stage.Walker<SplineAgent>(Vector3.Zero, w => w.pathContainer = null);
-        walker.GameObject.Name = "Walker 7";
-        var lines = new List<string>();
-        var previous = Log.SetSink((level, line) =>
-        {
-            if (level == LogLevel.Warning)
-            {
-                lines.Add(line);
-            }
-        });
-        try
-        {
-            walker.StartMove();
-            walker.StartMove(1);
-            stage.Advance(0.5);
-        }
-        finally
-        {
-            Log.SetSink(previous);
-        }
 
-        Assert.Equal(["Walker 7 has no path! Please set Path Container.", "Walker 7 has no path! Please set Path Container."], lines);
+        walker.StartMove();
+        walker.StartMove(1);
+        stage.Advance(0.5);
+
+        Assert.False(walker.moveToPathBool);
         Assert.False(walker.IsMoving());
         Assert.Equal(Vector3.Zero, walker.Transform.Position);
     }

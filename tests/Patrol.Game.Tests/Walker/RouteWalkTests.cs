@@ -1,6 +1,6 @@
 using System.Numerics;
-using Patrol.Engine;
-using LoopType = Patrol.Game.WaypointWalker.LoopType;
+using Patrol.Game.Pedestrians;
+using LoopType = Patrol.Game.Pedestrians.WaypointWalker.LoopType;
 
 namespace Patrol.Game.Tests.Walker;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Walker;
 

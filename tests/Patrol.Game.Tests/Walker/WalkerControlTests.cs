@@ -1,5 +1,5 @@
 using System.Numerics;
-using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Walker;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Walker;
 
@@ -12,6 +15,7 @@ internal sealed class WalkerStage : IDisposable
     private WalkerStage(int seed, bool city)
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed });
+        Errors = ErrorWatch.On(Host);
         if (city)
         {
             // The dog follows its target only in the city.
@@ -21,6 +25,9 @@ internal sealed class WalkerStage : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Errors logged while the stage runs fail the test; a test that provokes one expects it here.</summary>
+    public ErrorWatch Errors { get; }
 
     public Transform[] Waypoints { get; private set; } = [];
 
@@ -118,5 +125,5 @@ internal sealed class WalkerStage : IDisposable
         return Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Errors.QuitAndCheck(Host);
 }

@@ -1,4 +1,7 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// The pedestrians' cases and the conversations that go with them, read from content/items.json,

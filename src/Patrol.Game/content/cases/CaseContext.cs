@@ -1,4 +1,6 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Pedestrians;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>One case under check: where it sits in the file and its set of correct decisions.</summary>
 internal sealed class CaseContext

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// A case's conversations by reference: an officer template and a person template from dialogues.json, and

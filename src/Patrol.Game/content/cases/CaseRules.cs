@@ -1,6 +1,9 @@
 using System.Globalization;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// The designer's yardsticks the case checks use: legal limits of the test readings, how decisions are

@@ -1,4 +1,7 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Documents;
+using Patrol.Game.Pedestrians;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// Checks pedestrian cases the way a careful designer would read them: the person matches the character,
@@ -64,12 +67,7 @@ internal static class CaseValidator
             "the tutorial pedestrian is put together at run time, not authored");
         v.Check(c.Info.CurrentArea >= 0 && c.Info.CurrentArea < CaseRules.AreaCount, c.InfoPath.Field(nameof(NPC_Info.CurrentArea)),
             "the city has areas 0 to " + (CaseRules.AreaCount - 1) + ", found " + c.Info.CurrentArea);
-        CheckFlags(c, nameof(NPC_Info.DecisionTaken), c.Info.DecisionTaken.Count, "decision branch");
-        CheckFlags(c, nameof(NPC_Info.SubDecisionTaken), c.Info.SubDecisionTaken.Count, "violation option");
     }
-
-    private static void CheckFlags(CaseContext c, string field, int count, string what) =>
-        c.V.Check(count == 4, c.InfoPath.Field(field), "expected 4 flags, one per " + what + ", found " + count);
 
     private static void CheckDialogue(CaseContext c, HashSet<string> officer, HashSet<string> person)
     {

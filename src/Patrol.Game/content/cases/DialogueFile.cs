@@ -1,4 +1,6 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Interaction;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>content/dialogues.json: the conversations that are not one case's own, and the templates.</summary>
 public sealed class DialogueFile

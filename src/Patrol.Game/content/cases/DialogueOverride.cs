@@ -1,4 +1,6 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Interaction;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// Replaces the lines of one node of a template: <see cref="Simple"/> alone is the check's own exchange;

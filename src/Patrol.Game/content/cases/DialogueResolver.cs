@@ -1,4 +1,6 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Interaction;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// Builds a case's full dialogue set from its templates and overrides. Every case gets its own copy, so a

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>Whose lines a dialogue override replaces.</summary>
 [ContentLabel("speaker")]

@@ -1,4 +1,6 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Interaction;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// One speaker's full dialogue tree, shared by cases: the officer's manner, or a person's mood

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>Which conversations of a dialogue set the game speaks, and so which must have lines.</summary>
 internal enum DialogueUse

@@ -1,4 +1,8 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// Checks dialogue sets. The tree has a fixed shape: each speaker has one entry per dialogue type, in

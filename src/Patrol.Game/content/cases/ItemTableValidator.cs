@@ -1,4 +1,6 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Documents;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>Checks the two item tables: one entry per kind of item, named, banned or doubtful but not both.</summary>
 internal static class ItemTableValidator

@@ -1,4 +1,6 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Documents;
+
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>content/items.json: what a search shows for each kind of item, for walking and for standing people.</summary>
 public sealed class ItemsFile

@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json.Serialization;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>
 /// One authored pedestrian: the fields the pedestrian component takes from content, and its case record.

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Cases;
 
 /// <summary>content/pedestrians.json.</summary>
 public sealed class PedestrianCaseFile

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>What covers a block inside its sidewalk ring.</summary>
 [ContentLabel("block ground")]

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>
 /// One block of the grid, between two avenues and two streets. Building and prop positions are in

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>A building on a block: footprint in block-local metres, height, look and front.</summary>
 public sealed class BuildingInfo

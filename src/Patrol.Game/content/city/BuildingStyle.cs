@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>How a building is dressed: its windows, roof and front.</summary>
 [ContentLabel("building style")]

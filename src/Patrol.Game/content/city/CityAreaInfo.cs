@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>A trigger volume that gives walking pedestrians their area number.</summary>
 public sealed class CityAreaInfo

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>A block placed on the grid: its kerb outline and the lot inside its sidewalk ring.</summary>
 public sealed class CityBlock

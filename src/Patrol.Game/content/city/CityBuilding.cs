@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>A building in world metres, with the sides that face a street.</summary>
 public sealed class CityBuilding

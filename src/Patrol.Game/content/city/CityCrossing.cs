@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>A zebra crossing: an authored link from one block's sidewalk straight across a road to the next.</summary>
 public sealed class CityCrossing

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>
 /// content/city.json: the authored city. A street grid (avenues run north–south at the given x, streets

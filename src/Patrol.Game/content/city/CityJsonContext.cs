@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Serializer metadata for content/city.json, as strict as the rest of the content.</summary>
 [JsonSourceGenerationOptions(

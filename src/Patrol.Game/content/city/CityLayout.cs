@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>
 /// The city as loaded from content/city.json and checked: zones with their barriers and area volumes,

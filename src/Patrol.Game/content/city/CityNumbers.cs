@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Reading short lists of numbers (points, rectangles) for the city's converters.</summary>
 internal static class CityNumbers

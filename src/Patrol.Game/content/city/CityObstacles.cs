@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>What walkers cannot walk through: building footprints and solid props.</summary>
 internal sealed class CityObstacles

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>
 /// A kerbside parking bay in world space: where the car stands and faces (with the traffic, on the right),

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Puts the blocks on the grid and what stands on them into world space, checking each as it goes.</summary>
 internal static class CityPlacement

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>A prop in world metres: authored on a block, or planted along a kerb by the block's spacing.</summary>
 public sealed class CityProp

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Street furniture and the small things that fill squares, parks and gardens.</summary>
 [ContentLabel("prop")]

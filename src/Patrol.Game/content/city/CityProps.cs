@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Usual sizes of props and the part of each that walkers must go round.</summary>
 public static class CityProps

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>
 /// An axis-aligned rectangle on the ground, written <c>[minX, minZ, maxX, maxZ]</c>. Min holds (minX, minZ)

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Reads <c>[minX, minZ, maxX, maxZ]</c>; refuses other lengths and empty or inside-out rectangles.</summary>
 public sealed class CityRectConverter : JsonConverter<CityRect>

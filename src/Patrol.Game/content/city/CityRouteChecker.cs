@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>
 /// Checks the authored route (names, places, neighbour lists, where its links run), finds the zebra

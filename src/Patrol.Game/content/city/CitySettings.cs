@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Measures shared by the whole city, in metres.</summary>
 public sealed class CitySettings

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>A side of a block, named by the compass: N is +Z, E is +X.</summary>
 [ContentLabel("side")]

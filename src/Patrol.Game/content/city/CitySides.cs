@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Geometry of a block's four sides: where each kerb runs and which way is out.</summary>
 public static class CitySides

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Checks the places that point into the city: roster start points, standing groups, mission sites and officer starts.</summary>
 internal static class CitySpotChecker

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Where one standing pedestrian stands, in world space, with its group.</summary>
 public sealed class CityStandingSpot

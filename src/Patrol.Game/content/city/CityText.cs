@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>How the city's messages write numbers and places.</summary>
 internal static class CityText

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>One waypoint of the loaded route: authored, or cut into a long authored link.</summary>
 public sealed class CityWaypoint

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>One zone of the city.</summary>
 public sealed class CityZoneInfo

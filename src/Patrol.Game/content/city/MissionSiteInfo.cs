@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Where a live mission takes place, with the places of its people, cars and evidence.</summary>
 public sealed class MissionSiteInfo

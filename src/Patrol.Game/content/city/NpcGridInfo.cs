@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>The keep-near grid over the city: origin corner, cell size and cell counts along x and z.</summary>
 public sealed class NpcGridInfo

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>
 /// A kerbside bay for a parked car, placed along one side of a block: <see cref="Along"/> is measured on the

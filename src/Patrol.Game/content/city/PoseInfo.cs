@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>A place on the ground and the way it faces (degrees: 0 faces north, 90 east).</summary>
 public sealed class PoseInfo

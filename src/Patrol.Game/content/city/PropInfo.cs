@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>One authored prop, in block-local metres.</summary>
 public sealed class PropInfo

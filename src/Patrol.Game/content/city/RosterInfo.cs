@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Start waypoints of the two walking rosters (indices of authored waypoints).</summary>
 public sealed class RosterInfo

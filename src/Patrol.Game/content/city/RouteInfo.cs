@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>How walkers treat the end of the city route.</summary>
 public sealed class RouteInfo

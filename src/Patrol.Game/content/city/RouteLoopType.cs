@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>What a walker does at the end of the city route: stop, loop, turn back or reshuffle.</summary>
 [ContentLabel("loop type")]

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>A group of standing pedestrians: its label (the cases' groupNo) and where each one stands.</summary>
 public sealed class StandingGroupInfo

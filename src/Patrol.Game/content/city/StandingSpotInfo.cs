@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>Where one standing pedestrian stands, the trigger around it, and where its replacement starts walking.</summary>
 public sealed class StandingSpotInfo

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>An authored waypoint: "Waypoint n" at its index n, with the indices of its neighbours.</summary>
 public sealed class WaypointInfo

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>
 /// Reads a point on the ground written as <c>[x, z]</c> (metres; +X east, +Z north) into a Vector2 whose

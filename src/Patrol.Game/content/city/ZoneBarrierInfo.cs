@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.City;
 
 /// <summary>The invisible wall that closes a zone; barrier for zone i stands on its edge with a lower zone.</summary>
 public sealed class ZoneBarrierInfo

@@ -1,4 +1,8 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Documents;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+
+namespace Patrol.Game.Content.Progression;
 
 /// <summary>
 /// content/decisions.json: the titles and explanation texts of the decision result panel. Car decisions

@@ -1,4 +1,8 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Documents;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+
+namespace Patrol.Game.Content.Progression;
 
 /// <summary>Checks the result panel's texts: a title per check and a text for every decision value.</summary>
 internal static class DecisionTextsValidator

@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Progression;
 
 /// <summary>
 /// content/levels.json: the badge levels counted by rank-point gains. Entry i belongs to level i; one

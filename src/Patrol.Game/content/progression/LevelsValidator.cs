@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Progression;
 
 /// <summary>
 /// Checks the level lists against each other and against the ladder: one level per rank, positive step

@@ -1,4 +1,6 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Progression;
+
+namespace Patrol.Game.Content.Progression;
 
 /// <summary>
 /// The rank ladder, the badge levels and the result panel's texts, read from content/ranks.json,

@@ -1,4 +1,6 @@
-namespace Patrol.Game.Content;
+using Patrol.Game.Progression;
+
+namespace Patrol.Game.Content.Progression;
 
 /// <summary>One rung of the rank ladder in content/ranks.json.</summary>
 public sealed class RankEntry

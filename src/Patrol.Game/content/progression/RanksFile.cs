@@ -1,4 +1,4 @@
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Progression;
 
 /// <summary>content/ranks.json: the rank ladder, lowest rank first.</summary>
 public sealed class RanksFile

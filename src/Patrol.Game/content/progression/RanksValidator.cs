@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Progression;
 
-namespace Patrol.Game.Content;
+namespace Patrol.Game.Content.Progression;
 
 /// <summary>
 /// Checks the rank ladder: names, thresholds that climb inside the rank-point range, drawable badges and a

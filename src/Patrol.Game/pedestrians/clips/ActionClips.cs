@@ -1,8 +1,8 @@
 using System.Numerics;
 using Patrol.Engine;
-using static Patrol.Game.PoseKit;
+using static Patrol.Game.Pedestrians.Clips.PoseKit;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians.Clips;
 
 /// <summary>The "Action" steps of the pedestrians' courses: things people do while standing about.</summary>
 internal static class ActionClips

@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians.Clips;
 
 /// <summary>How a walk moves: cycle length in seconds, angles in degrees, heights in metres.</summary>
 internal readonly record struct Gait

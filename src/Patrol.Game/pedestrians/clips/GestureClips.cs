@@ -1,8 +1,9 @@
 using System.Numerics;
 using Patrol.Engine;
-using static Patrol.Game.PoseKit;
+using Patrol.Game.Interaction;
+using static Patrol.Game.Pedestrians.Clips.PoseKit;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians.Clips;
 
 /// <summary>
 /// The person's gestures on dialogue lines. Each plays once from the relaxed stance and ends in it, so the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians.Clips;
 
 /// <summary>
 /// Building blocks for the pedestrians' clips. Angles follow the engine's Euler rules on a figure that

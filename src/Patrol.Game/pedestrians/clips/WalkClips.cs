@@ -1,7 +1,7 @@
 using Patrol.Engine;
-using static Patrol.Game.PoseKit;
+using static Patrol.Game.Pedestrians.Clips.PoseKit;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Pedestrians.Clips;
 
 /// <summary>The walks of the pedestrians' courses. Each walks on the spot; the navigation agent moves the body.</summary>
 internal static class WalkClips

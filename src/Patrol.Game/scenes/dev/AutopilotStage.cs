@@ -1,4 +1,4 @@
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>Where the autopilot is in its stop.</summary>
 public enum AutopilotStage

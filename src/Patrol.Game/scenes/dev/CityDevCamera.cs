@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Game.Content;
+using Patrol.Game.Content.City;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>A free camera for the city scene: named viewpoints, flying with the movement keys, mouse look.</summary>
 public sealed class CityDevCamera : Behaviour

@@ -1,9 +1,10 @@
 using System.Globalization;
-using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Content.City;
+using Patrol.Game.Scenes.City;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// The developer scene "city": the whole city with a free camera, for looking at the layout. The view

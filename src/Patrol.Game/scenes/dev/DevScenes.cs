@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// The developer scenes, in the order the help text lists them. The scene switch registers exactly these,

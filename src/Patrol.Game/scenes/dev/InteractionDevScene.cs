@@ -1,8 +1,16 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.City;
+using Patrol.Game.Scenes.Progression;
+using Patrol.Game.Services;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// The developer scene "interaction": the street block, the officer, the HUD and three pedestrians from
@@ -30,7 +38,7 @@ public static class InteractionDevScene
         // The persistent analytics sender normally comes from the home screen.
         if (FirebaseManager.Instance is null)
         {
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
+            FirebaseManager.Create();
         }
 
         var hubObject = new GameObject("GameManager");

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Player;
 using Patrol.Game.Testing;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// Plays one stop in the city by itself, as a player would, so a stop can be watched and captured in the

@@ -1,6 +1,8 @@
 using Patrol.Engine;
+using Patrol.Game.Core;
+using Patrol.Game.Services;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// The developer scene "patrol": the game's city exactly as Play opens it, with the autopilot playing one
@@ -19,7 +21,7 @@ public static class PatrolDevScene
         // The persistent analytics sender normally comes from the home screen.
         if (FirebaseManager.Instance is null)
         {
-            new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
+            FirebaseManager.Create();
         }
 
         if (Environment.GetEnvironmentVariable(TutorialDoneVariable) == "1")

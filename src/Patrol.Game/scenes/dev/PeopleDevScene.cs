@@ -1,7 +1,10 @@
 using System.Numerics;
 using Patrol.Engine;
+using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.City;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// Developer scene "people": every character body in rows on the street block, each named and playing a

@@ -1,6 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Pedestrians;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>Replays the one-shot clips of the people scene: each listed body fires its response again after a pause.</summary>
 public sealed class PeopleShowcase : Behaviour

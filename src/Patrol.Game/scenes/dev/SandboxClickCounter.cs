@@ -2,7 +2,7 @@ using System.Globalization;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>Counts the clicks on its button and shows the count on the label.</summary>
 public sealed class SandboxClickCounter : Behaviour

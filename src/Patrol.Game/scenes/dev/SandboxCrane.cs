@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>Slides a crane arm in and out through its blend-shape stretch.</summary>
 public sealed class SandboxCrane : Behaviour

@@ -2,7 +2,7 @@ using System.Globalization;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// A hold control: while its button is held the fill grows to full over <see cref="HoldSeconds"/>;

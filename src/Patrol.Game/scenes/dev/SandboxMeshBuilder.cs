@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// Collects coloured boxes into one engine <see cref="Mesh"/> (flat faces, vertex colours), so a whole

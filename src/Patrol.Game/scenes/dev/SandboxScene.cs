@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Pedestrians;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// The developer scene ("sandbox"), built from engine types only: a sunlit street grid with a few dozen
@@ -468,7 +470,7 @@ public static class SandboxScene
         marker.Transform.SetParent(city, false);
         marker.Transform.LocalPosition = new Vector3(0f, 4.6f, 0f);
         var sprite = marker.AddComponent<SpriteRenderer>();
-        sprite.Sprite = "Location";
+        sprite.Sprite = SpriteNames.Location;
         sprite.Size = new Vector2(1.2f, 1.2f);
         sprite.Billboard = true;
         sprite.Color = Color.FromHex("#F28C28");
@@ -625,14 +627,14 @@ public static class SandboxScene
             var s = GameObject.CreateUI("Shadow", rt);
             s.RectTransform!.Stretch(-2f, -6f, -2f, 0f);
             var si = s.AddComponent<Image>();
-            si.Sprite = "PanelShadow";
+            si.Sprite = SpriteNames.PanelShadow;
             si.Type = ImageType.Sliced;
             si.Color = new Color(0f, 0f, 0f, 0.35f);
             si.RaycastTarget = false;
         }
 
         var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = "Panel";
+        image.Sprite = SpriteNames.Panel;
         image.Type = ImageType.Sliced;
         image.Color = color;
         return image;
@@ -675,13 +677,13 @@ public static class SandboxScene
         // A ring that fills round and round.
         var ringRt = Node(panel, "Ring", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(420f, -262f), new Vector2(130f, 130f));
         var ringBack = ringRt.GameObject.AddComponent<Image>();
-        ringBack.Sprite = "Ring";
+        ringBack.Sprite = SpriteNames.Ring;
         ringBack.Color = new Color(1f, 1f, 1f, 0.22f);
         ringBack.RaycastTarget = false;
         var fillRt = GameObject.CreateUI("Fill", ringRt).RectTransform!;
         fillRt.Stretch();
         var ringFill = fillRt.GameObject.AddComponent<Image>();
-        ringFill.Sprite = "Ring";
+        ringFill.Sprite = SpriteNames.Ring;
         ringFill.Type = ImageType.Filled;
         ringFill.FillMethod = FillMethod.Radial360;
         ringFill.FillOrigin = 2;
@@ -691,7 +693,7 @@ public static class SandboxScene
         var clockRt = GameObject.CreateUI("Icon", ringRt).RectTransform!;
         clockRt.Stretch(34f, 34f, 34f, 34f);
         var clock = clockRt.GameObject.AddComponent<Image>();
-        clock.Sprite = "Clock";
+        clock.Sprite = SpriteNames.Clock;
         clock.RaycastTarget = false;
         ringFill.TweenFill(1f, 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
@@ -703,7 +705,7 @@ public static class SandboxScene
         var holdFillRt = GameObject.CreateUI("Fill", holdRt).RectTransform!;
         holdFillRt.Stretch();
         var holdFill = holdFillRt.GameObject.AddComponent<Image>();
-        holdFill.Sprite = "Panel";
+        holdFill.Sprite = SpriteNames.Panel;
         holdFill.Type = ImageType.Filled;
         holdFill.FillMethod = FillMethod.Horizontal;
         holdFill.FillAmount = 0f;
@@ -744,7 +746,7 @@ public static class SandboxScene
         // A badge that turns, next to the title.
         var star = Node(panel, "Star", new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-56f, -58f), new Vector2(56f, 56f));
         var starImage = star.GameObject.AddComponent<Image>();
-        starImage.Sprite = "Star";
+        starImage.Sprite = SpriteNames.Star;
         starImage.Color = Color.FromHex("#F9B345");
         starImage.RaycastTarget = false;
         star.GameObject.AddComponent<SandboxSpinner>();

@@ -1,7 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>Every <see cref="Interval"/> seconds asks its photo camera for a picture and shows it.</summary>
 public sealed class SandboxSnapshot : Behaviour

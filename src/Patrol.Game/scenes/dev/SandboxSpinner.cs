@@ -1,6 +1,6 @@
 using Patrol.Engine;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>Turns its node about its pivot and breathes its scale a little.</summary>
 public sealed class SandboxSpinner : Behaviour

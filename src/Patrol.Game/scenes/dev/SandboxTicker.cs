@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>Scrolls its node leftwards through a masked strip, starting over once it has gone by.</summary>
 public sealed class SandboxTicker : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Patrol.Engine;
 
-namespace Patrol.Game.Dev;
+namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>Walks its object round a circle at a steady pace, facing the way it goes.</summary>
 public sealed class SandboxWalker : Behaviour

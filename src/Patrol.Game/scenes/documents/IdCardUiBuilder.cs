@@ -1,8 +1,12 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
+using Patrol.Game.Documents;
+using Patrol.Game.Interaction;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Documents;
 
 /// <summary>
 /// The ID card check's panel on the HUD: the big card (photo, printed lines, signature, code lines) with
@@ -40,21 +44,6 @@ public static class IdCardUiBuilder
 
     /// <summary>Where the docked card's slot sits in the list (from the list panel's top).</summary>
     private const float SlotY = -232f;
-
-    /// <summary>The result text of a violation on each line (the expiry line shows its period instead).</summary>
-    public static readonly string[] TextIssue =
-    [
-        "NAME DOES NOT MATCH THE HOLDER",
-        "GENDER DOES NOT MATCH THE HOLDER",
-        "NATIONALITY ON THE CARD IS FALSE",
-        "ID HAS EXPIRED",
-        "ISSUE DATE IS FORGED",
-    ];
-
-    /// <summary>The result list's line labels, one per card line in row order.</summary>
-    public static readonly string[] RowLabels = ["NAME", "GENDER", "NATIONALITY", "EXPIRY DATE", "ISSUE DATE"];
-
-    public const string PromptText = "PRESS AND HOLD TO SCAN";
 
     /// <summary>The prompt's size and how far its centre sits below the card's lower edge, in card units.</summary>
     private static readonly Vector2 PromptSize = new(960, 104);
@@ -95,7 +84,7 @@ public static class IdCardUiBuilder
         // Esc on the docked card goes back from its decision menu, as the menu's arrow does.
         UiKit.Modal(root.GameObject).OnEscape = im.BackByKey;
         manager._InteractionManager = im;
-        manager._Issue.TextIssue.AddRange(TextIssue);
+        manager._Issue.TextIssue.AddRange(UiTexts.Current.IdCard.RowProblems);
 
         ResultList(manager, root);
         Card(manager, root);
@@ -110,6 +99,7 @@ public static class IdCardUiBuilder
 
     private static void Card(IDCardManager manager, RectTransform root)
     {
+        var texts = UiTexts.Current.IdCard;
         var container = UiKit.Node(root, "BigCardParent", UiKit.Center, Vector2.Zero, CardSize);
         manager.Big_ID_Card_Parent = container;
 
@@ -119,36 +109,36 @@ public static class IdCardUiBuilder
         manager.ID_Card = cardRt.GameObject;
 
         // A faint seal behind the print.
-        UiKit.Icon(cardRt, "Seal", "Badge", UiKit.Center, new Vector2(300, -40), 560, new Color(0.12f, 0.23f, 0.37f, 0.06f)).RaycastTarget = false;
-        UiKit.Icon(cardRt, "Guilloche", "Ring", UiKit.Center, new Vector2(300, -40), 720, new Color(0.31f, 0.64f, 0.88f, 0.08f)).RaycastTarget = false;
+        UiKit.Icon(cardRt, "Seal", SpriteNames.Badge, UiKit.Center, new Vector2(300, -40), 560, new Color(0.12f, 0.23f, 0.37f, 0.06f)).RaycastTarget = false;
+        UiKit.Icon(cardRt, "Guilloche", SpriteNames.Ring, UiKit.Center, new Vector2(300, -40), 720, new Color(0.31f, 0.64f, 0.88f, 0.08f)).RaycastTarget = false;
 
         var header = UiKit.Node(cardRt, "Header", UiKit.TopCenter, Vector2.Zero, new Vector2(CardSize.X, 124), pivot: UiKit.TopCenter);
         var band = header.GameObject.AddComponent<Image>();
-        band.Sprite = "Panel";
+        band.Sprite = SpriteNames.Panel;
         band.Type = ImageType.Sliced;
         band.Color = UiPalette.PanelSolid;
         band.RaycastTarget = false;
-        UiKit.Icon(header, "Crest", "Badge", new Vector2(0f, 0.5f), new Vector2(76, 0), 84).RaycastTarget = false;
-        var title = UiKit.TextAt(header, "Title", "CITY IDENTITY CARD", 54, new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(700, 80), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Icon(header, "Crest", SpriteNames.Badge, new Vector2(0f, 0.5f), new Vector2(76, 0), 84).RaycastTarget = false;
+        var title = UiKit.TextAt(header, "Title", texts.Title, 54, new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(700, 80), TextAnchor.MiddleLeft, bold: true);
         title.RaycastTarget = false;
         var number = UiKit.TextAt(header, "DocumentNumber", "", 36, new Vector2(1f, 0.5f), new Vector2(-44, 0), new Vector2(400, 60), TextAnchor.MiddleRight, UiPalette.TextMuted);
         number.RichText = false;
         var stripe = UiKit.Node(cardRt, "Stripe", UiKit.TopCenter, new Vector2(0, -124), new Vector2(CardSize.X, 10), pivot: UiKit.TopCenter);
         var stripeImage = stripe.GameObject.AddComponent<Image>();
-        stripeImage.Sprite = "Square";
+        stripeImage.Sprite = SpriteNames.Square;
         stripeImage.Color = UiPalette.Primary;
         stripeImage.RaycastTarget = false;
 
         // Photo: the portrait is clipped to its frame.
         var photoFrame = UiKit.Node(cardRt, "PhotoFrame", UiKit.Center, new Vector2(-452, 45), IdCardPortrait.FrameSize + new Vector2(14, 14));
         var frameImage = photoFrame.GameObject.AddComponent<Image>();
-        frameImage.Sprite = "Square";
+        frameImage.Sprite = SpriteNames.Square;
         frameImage.Color = Color.FromHex("#9FB2C6");
         frameImage.RaycastTarget = false;
         var photoRt = UiKit.Node(photoFrame, "Picture", UiKit.Center, Vector2.Zero, IdCardPortrait.FrameSize);
         photoRt.GameObject.AddComponent<RectMask>();
         var photo = photoRt.GameObject.AddComponent<Image>();
-        photo.Sprite = "Square";
+        photo.Sprite = SpriteNames.Square;
         photo.RaycastTarget = false;
         IdCardPortrait.Build(photo);
         manager.Info_Setter.Picture = photo;
@@ -161,15 +151,15 @@ public static class IdCardUiBuilder
         }
 
         var setter = manager.Info_Setter;
-        setter.Name = Field(cardRt, "Name", "NAME", Rows[(int)Issue_Type.Name]);
-        setter.Gender = Field(cardRt, "Gender", "GENDER", Rows[(int)Issue_Type.Gender]);
-        setter.Nationality = Field(cardRt, "Nationality", "NATIONALITY", Rows[(int)Issue_Type.Nationality]);
-        setter.BirthDate = Field(cardRt, "BirthDate", "DATE OF BIRTH", BirthField);
-        setter.IssueDate = Field(cardRt, "IssueDate", "DATE OF ISSUE", Rows[(int)Issue_Type.IssueDate]);
-        setter.ExpiryDate = Field(cardRt, "ExpiryDate", "DATE OF EXPIRY", Rows[(int)Issue_Type.ExpiryDate]);
+        setter.Name = Field(cardRt, "Name", texts.Name, Rows[(int)Issue_Type.Name]);
+        setter.Gender = Field(cardRt, "Gender", texts.Gender, Rows[(int)Issue_Type.Gender]);
+        setter.Nationality = Field(cardRt, "Nationality", texts.Nationality, Rows[(int)Issue_Type.Nationality]);
+        setter.BirthDate = Field(cardRt, "BirthDate", texts.BirthDate, BirthField);
+        setter.IssueDate = Field(cardRt, "IssueDate", texts.IssueDate, Rows[(int)Issue_Type.IssueDate]);
+        setter.ExpiryDate = Field(cardRt, "ExpiryDate", texts.ExpiryDate, Rows[(int)Issue_Type.ExpiryDate]);
 
         var signature = UiKit.Node(cardRt, "SignatureField", UiKit.Center, SignatureField.Centre, SignatureField.Size);
-        Label(signature, "HOLDER'S SIGNATURE");
+        Label(signature, texts.Signature);
         var ink = UiKit.Node(signature, "Signature", new Vector2(0f, 0f), new Vector2(56, 8), new Vector2(370, 92), pivot: new Vector2(0f, 0f));
         var inkImage = ink.GameObject.AddComponent<Image>();
         inkImage.Color = Color.Clear;
@@ -178,7 +168,7 @@ public static class IdCardUiBuilder
         setter.Signature = inkImage;
         var line = UiKit.Node(signature, "Line", new Vector2(0f, 0f), new Vector2(56, 10), new Vector2(360, 3), pivot: new Vector2(0f, 0f));
         var lineImage = line.GameObject.AddComponent<Image>();
-        lineImage.Sprite = "Square";
+        lineImage.Sprite = SpriteNames.Square;
         lineImage.Color = new Color(0.36f, 0.44f, 0.54f, 0.5f);
         lineImage.RaycastTarget = false;
 
@@ -264,15 +254,15 @@ public static class IdCardUiBuilder
         glowImage.RaycastTarget = false;
         scanner.Gradient = glow;
         scanner.GradientImage = glowImage;
-        scanner.GradientSpriteGreen = new SpritePicture("Panel", ScanGreen.WithAlpha(0.3f));
-        scanner.GradientSpriteRed = new SpritePicture("Panel", ScanRed.WithAlpha(0.3f));
+        scanner.GradientSpriteGreen = new SpritePicture(SpriteNames.Panel, ScanGreen.WithAlpha(0.3f));
+        scanner.GradientSpriteRed = new SpritePicture(SpriteNames.Panel, ScanRed.WithAlpha(0.3f));
 
         var lineRt = UiKit.Node(slider, "Line", UiKit.Center, Vector2.Zero, new Vector2(CardSize.X + 40, 14));
         var lineImage = lineRt.GameObject.AddComponent<Image>();
         lineImage.RaycastTarget = false;
         scanner.SliderParentImage = lineImage;
-        scanner.SliderParentSpriteGreen = new SpritePicture("Square", ScanGreen);
-        scanner.SliderParentSpriteRed = new SpritePicture("Square", ScanRed);
+        scanner.SliderParentSpriteGreen = new SpritePicture(SpriteNames.Square, ScanGreen);
+        scanner.SliderParentSpriteRed = new SpritePicture(SpriteNames.Square, ScanRed);
         scanner.GradientSpriteGreen.ApplyTo(glowImage);
         scanner.SliderParentSpriteGreen.ApplyTo(lineImage);
         slider.GameObject.SetActive(false);
@@ -280,18 +270,18 @@ public static class IdCardUiBuilder
         // The prompt under the card: a pill with the hand and the words.
         var promptRt = UiKit.Node(root, "TapAndHoldText", UiKit.Center, new Vector2(0, -(CardSize.Y / 2f) - PromptGap), PromptSize);
         var pill = promptRt.GameObject.AddComponent<Image>();
-        pill.Sprite = "Panel";
+        pill.Sprite = SpriteNames.Panel;
         pill.Type = ImageType.Sliced;
         pill.Color = UiPalette.Panel;
         pill.RaycastTarget = false;
         var prompt = promptRt.GameObject.AddComponent<Text>();
-        prompt.Value = PromptText;
+        prompt.Value = UiTexts.Current.IdCard.ScanPrompt;
         prompt.FontSize = 48;
         prompt.Bold = true;
         prompt.Alignment = TextAnchor.MiddleCenter;
         prompt.Color = UiPalette.Text;
         prompt.RaycastTarget = false;
-        UiKit.Icon(promptRt, "Icon", "Hand", new Vector2(0f, 0.5f), new Vector2(62, 0), 64).RaycastTarget = false;
+        UiKit.Icon(promptRt, "Icon", SpriteNames.Hand, new Vector2(0f, 0.5f), new Vector2(62, 0), 64).RaycastTarget = false;
         scanner.TapAndHoldText = prompt;
 
         // The hold control covers the whole card and the prompt below it: the words say to hold them.
@@ -313,8 +303,8 @@ public static class IdCardUiBuilder
         badge.Type = ImageType.Sliced;
         badge.RaycastTarget = false;
         scanner.DecisionImage = badge;
-        scanner.DecisionSpriteGreen = new SpritePicture("Panel", UiPalette.Good);
-        scanner.DecisionSpriteRed = new SpritePicture("Panel", UiPalette.Danger);
+        scanner.DecisionSpriteGreen = new SpritePicture(SpriteNames.Panel, UiPalette.Good);
+        scanner.DecisionSpriteRed = new SpritePicture(SpriteNames.Panel, UiPalette.Danger);
         scanner.DecisionSpriteGreen.ApplyTo(badge);
         var text = UiKit.Label(badgeRt, "DecisionText", "", 40, TextAnchor.MiddleCenter);
         text.Bold = true;
@@ -326,27 +316,28 @@ public static class IdCardUiBuilder
 
     private static void ResultList(IDCardManager manager, RectTransform root)
     {
+        var texts = UiTexts.Current.IdCard;
         var list = UiKit.Node(root, "LeftBar", new Vector2(0f, 0.5f), new Vector2(ListHiddenX, ListY), new Vector2(ListWidth, ListHeight), pivot: new Vector2(0f, 0.5f));
         manager.LeftBar = list;
         var panelRt = UiKit.Node(list, "ListPanel", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(480, ListHeight), pivot: new Vector2(0f, 0.5f));
         UiKit.PanelLook(panelRt, UiPalette.Panel);
-        UiKit.Icon(panelRt, "Icon", "IDCard", UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
-        UiKit.TextAt(panelRt, "Title", "ID CHECK", 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Icon(panelRt, "Icon", SpriteNames.IDCard, UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
+        UiKit.TextAt(panelRt, "Title", texts.CheckTitle, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
 
         var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, SlotY), CardSize, pivot: UiKit.Center);
         slot.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
         manager.Small_ID_Card_Parent = slot;
 
-        for (var i = 0; i < RowLabels.Length; i++)
+        for (var i = 0; i < texts.RowLabels.Count; i++)
         {
             var row = UiKit.Node(panelRt, "Row" + i, UiKit.TopCenter, new Vector2(0, -390 - (i * 62)), new Vector2(430, 56));
             var back = row.GameObject.AddComponent<Image>();
-            back.Sprite = "Panel";
+            back.Sprite = SpriteNames.Panel;
             back.Type = ImageType.Sliced;
             back.Color = new Color(1f, 1f, 1f, 0.07f);
             back.RaycastTarget = false;
             manager._Issue.IssueBarParents.Add(UiKit.Fill(row, "Bar"));
-            var label = UiKit.Label(row, "Label", RowLabels[i], 28, TextAnchor.MiddleLeft);
+            var label = UiKit.Label(row, "Label", texts.RowLabels[i], 28, TextAnchor.MiddleLeft);
             label.RectTransform.Stretch(22, 0, 22, 0);
             label.Bold = true;
             manager._Issue.IssueDummyTexts.Add(label);
@@ -368,7 +359,7 @@ public static class IdCardUiBuilder
         var glass = UiKit.Fill(lens, "Lens", LensFrame, LensFrame, LensFrame, LensFrame);
         glass.GameObject.AddComponent<RectMask>();
         var glassImage = glass.GameObject.AddComponent<Image>();
-        glassImage.Sprite = "Square";
+        glassImage.Sprite = SpriteNames.Square;
         glassImage.Color = CardColor;
         glassImage.RaycastTarget = false;
 
@@ -395,21 +386,21 @@ public static class IdCardUiBuilder
         var holder = UiKit.Node(root, "Templates", UiKit.Center, Vector2.Zero, new Vector2(100, 100));
         var issue = manager._Issue;
 
-        var arrow = UiKit.Icon(holder, "IssueArrow", "ArrowRight", UiKit.Center, Vector2.Zero, 56, ArrowColor);
+        var arrow = UiKit.Icon(holder, "IssueArrow", SpriteNames.ArrowRight, UiKit.Center, Vector2.Zero, 56, ArrowColor);
         arrow.RaycastTarget = false;
         issue.IssueArrow = arrow.GameObject;
 
         var highlight = UiKit.Fill(holder, "IssueHighlight");
         var marker = highlight.GameObject.AddComponent<Image>();
-        marker.Sprite = "Panel";
+        marker.Sprite = SpriteNames.Panel;
         marker.Type = ImageType.Sliced;
         marker.Color = Marker.WithAlpha(0.55f);
         marker.RaycastTarget = false;
         issue.IssueHighlight = highlight.GameObject;
 
-        var plain = IssueBarTemplate(holder, "IssueBar", UiPalette.Danger, "Cross", "INVALID");
-        var expired = IssueBarTemplate(holder, "IssueBarViolation", UiPalette.Expired, "Clock", "EXPIRED");
-        var soon = IssueBarTemplate(holder, "IssueBarVerballyWarn", UiPalette.Warning, "Clock", "EXPIRES SOON");
+        var plain = IssueBarTemplate(holder, "IssueBar", UiPalette.Danger, SpriteNames.Cross, UiTexts.Current.IdCard.Invalid);
+        var expired = IssueBarTemplate(holder, "IssueBarViolation", UiPalette.Expired, SpriteNames.Clock, UiTexts.Current.IdCard.Expired);
+        var soon = IssueBarTemplate(holder, "IssueBarVerballyWarn", UiPalette.Warning, SpriteNames.Clock, UiTexts.Current.IdCard.ExpiresSoon);
         issue.IssueBar = plain;
         issue.IssueBarViolation = expired;
         issue.IssueBarVerballyWarn = soon;
@@ -426,13 +417,13 @@ public static class IdCardUiBuilder
         // A tinted row with a solid edge, the finding's icon and a word: colour is never the only cue.
         var bar = UiKit.Fill(holder, name);
         var fill = bar.GameObject.AddComponent<Image>();
-        fill.Sprite = "Panel";
+        fill.Sprite = SpriteNames.Panel;
         fill.Type = ImageType.Sliced;
         fill.Color = color.WithAlpha(0.32f);
         fill.RaycastTarget = false;
         var edge = UiKit.Node(bar, "Edge", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10, 56), pivot: new Vector2(0f, 0.5f));
         var edgeImage = edge.GameObject.AddComponent<Image>();
-        edgeImage.Sprite = "Square";
+        edgeImage.Sprite = SpriteNames.Square;
         edgeImage.Color = color;
         edgeImage.RaycastTarget = false;
         UiKit.Icon(bar, "Icon", icon, new Vector2(1f, 0.5f), new Vector2(-30, 0), 34, color).RaycastTarget = false;
@@ -445,13 +436,13 @@ public static class IdCardUiBuilder
     {
         var shadow = UiKit.Fill(rt, "Shadow", -6, -10, -6, 2);
         var shadowImage = shadow.GameObject.AddComponent<Image>();
-        shadowImage.Sprite = "PanelShadow";
+        shadowImage.Sprite = SpriteNames.PanelShadow;
         shadowImage.Type = ImageType.Sliced;
         shadowImage.Color = UiPalette.Shadow;
         shadowImage.RaycastTarget = false;
         var body = UiKit.Fill(rt, "Body");
         var bodyImage = body.GameObject.AddComponent<Image>();
-        bodyImage.Sprite = "Panel";
+        bodyImage.Sprite = SpriteNames.Panel;
         bodyImage.Type = ImageType.Sliced;
         bodyImage.Color = color;
         bodyImage.RaycastTarget = false;
@@ -461,7 +452,7 @@ public static class IdCardUiBuilder
     {
         var rt = UiKit.Node(parent, name, UiKit.Center, position, size);
         var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = "Square";
+        image.Sprite = SpriteNames.Square;
         image.Color = color;
         image.RaycastTarget = false;
     }

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
+using Patrol.Game.Progression;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>
 /// The decision result panels: a correct and a wrong card (icon, verdict, the task title, the explanation
@@ -21,8 +24,8 @@ public static class DecisionResultBuilder
         var info = economy.RP_Info;
         var root = UiKit.Fill(hud, "DecisionResult");
 
-        var correct = Card(root, "CorrectPanel", "Check", UiPalette.Good, "CORRECT DECISION", out var correctDetail, out var correctSlot, out var correctButton);
-        var wrong = Card(root, "WrongPanel", "Cross", UiPalette.Danger, "WRONG DECISION", out var wrongDetail, out _, out var wrongButton);
+        var correct = Card(root, "CorrectPanel", SpriteNames.Check, UiPalette.Good, UiTexts.Current.Progression.CorrectDecision, out var correctDetail, out var correctSlot, out var correctButton);
+        var wrong = Card(root, "WrongPanel", SpriteNames.Cross, UiPalette.Danger, UiTexts.Current.Progression.WrongDecision, out var wrongDetail, out _, out var wrongButton);
         info.CorrectDecisionDetailObj = correct;
         info.CorrectDecisionDetailText = correctDetail;
         info.WrongDecisionDetailObj = wrong;
@@ -55,14 +58,14 @@ public static class DecisionResultBuilder
     {
         var panel = UiKit.Backdrop(root, name);
         var card = UiKit.Panel(panel.Transform, "Card", UiKit.Center, new Vector2(0, -20), new Vector2(900, 580));
-        var disc = UiKit.Icon(card.Transform, "Disc", "Circle", UiKit.TopCenter, new Vector2(0, -24), 124, accent);
+        var disc = UiKit.Icon(card.Transform, "Disc", SpriteNames.Circle, UiKit.TopCenter, new Vector2(0, -24), 124, accent);
         var mark = UiKit.Icon(disc.Transform, "Icon", icon, UiKit.Center, Vector2.Zero, 70, Color.White);
         mark.RaycastTarget = false;
         UiKit.TextAt(card.Transform, "Verdict", verdict, 48, UiKit.TopCenter, new Vector2(0, -168), new Vector2(820, 60), color: accent, bold: true);
         titleSlot = UiKit.Node(card.Transform, EconomyManager.TitleSlotName, UiKit.TopCenter, new Vector2(0, -232), new Vector2(820, 46), UiKit.TopCenter);
         detail = UiKit.TextAt(card.Transform, "Detail", string.Empty, 30, UiKit.Center, new Vector2(0, -70), new Vector2(780, 160));
         detail.LineSpacing = 1.1f;
-        continueButton = UiKit.Button(card.Transform, "ContinueButton", "TAP TO CONTINUE", UiKit.BottomCenter, new Vector2(0, 40), new Vector2(460, 92),
+        continueButton = UiKit.Button(card.Transform, "ContinueButton", UiTexts.Current.Progression.TapToContinue, UiKit.BottomCenter, new Vector2(0, 40), new Vector2(460, 92),
             color: accent == UiPalette.Good ? UiPalette.Primary : UiPalette.Secondary);
         UiKit.Modal(panel.GameObject, continueButton);
         return panel.GameObject;
@@ -71,9 +74,9 @@ public static class DecisionResultBuilder
     // A wrong decision earns nothing: a red mark flies instead, with an empty amount.
     private static GameObject Miss(RectTransform slot, string name, out Text text)
     {
-        var disc = UiKit.Icon(slot, name, "Circle", UiKit.Center, Vector2.Zero, 84, UiPalette.Danger);
+        var disc = UiKit.Icon(slot, name, SpriteNames.Circle, UiKit.Center, Vector2.Zero, 84, UiPalette.Danger);
         disc.RaycastTarget = false;
-        UiKit.Icon(disc.Transform, "Icon", "Cross", UiKit.Center, Vector2.Zero, 44, Color.White).RaycastTarget = false;
+        UiKit.Icon(disc.Transform, "Icon", SpriteNames.Cross, UiKit.Center, Vector2.Zero, 44, Color.White).RaycastTarget = false;
         text = UiKit.TextAt(disc.Transform, "Text", string.Empty, 30, UiKit.Center, Vector2.Zero, new Vector2(84, 84), bold: true);
         return disc.GameObject;
     }
@@ -81,7 +84,7 @@ public static class DecisionResultBuilder
     private static GameObject Amount(RectTransform slot, string name, out Text text)
     {
         var chip = UiKit.Panel(slot, name, UiKit.Center, Vector2.Zero, new Vector2(260, 84), UiPalette.PanelDark);
-        var star = UiKit.Icon(chip.Transform, "Icon", "Star", new Vector2(0f, 0.5f), new Vector2(20, 0), 52, LevelPanelBuilder.XPColor);
+        var star = UiKit.Icon(chip.Transform, "Icon", SpriteNames.Star, new Vector2(0f, 0.5f), new Vector2(20, 0), 52, LevelPanelBuilder.XPColor);
         star.RaycastTarget = false;
         text = UiKit.TextAt(chip.Transform, "Text", string.Empty, 42, new Vector2(0f, 0.5f), new Vector2(84, 0), new Vector2(170, 70),
             TextAnchor.MiddleLeft, bold: true);

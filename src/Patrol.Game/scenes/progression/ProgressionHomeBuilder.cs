@@ -1,8 +1,11 @@
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
+using Patrol.Game.Guidance;
+using Patrol.Game.Progression;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>
 /// The home screen's economy: its own economy component with the helper that holds the home records, the
@@ -23,11 +26,11 @@ public static class ProgressionHomeBuilder
         BadgePanelBuilder.Build(canvas, economy, economy.Badge_Info, economy.RP_Info.RankPanel.currentRankName);
         if (canvas.Find("HomePanel/Menu") is { } menu)
         {
-            UiKit.Button(menu, "BadgesButton", "RANK & BADGES", UiKit.Center, new Vector2(0, -290), new Vector2(460, 84), () =>
+            UiKit.Button(menu, "BadgesButton", UiTexts.Current.Home.RankAndBadges, UiKit.Center, new Vector2(0, -290), new Vector2(460, 84), () =>
             {
                 economy.BadgeEnabler();
                 economy.BadgePanelSetter();
-            }, color: UiPalette.Secondary, fontSize: 36, icon: "Badge");
+            }, color: UiPalette.Secondary, fontSize: 36, icon: SpriteNames.Badge);
         }
 
         RewardPanelBuilder.Build(canvas, canvas.GameObject);

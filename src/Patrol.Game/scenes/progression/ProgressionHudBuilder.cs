@@ -1,8 +1,12 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
+using Patrol.Game.Guidance;
+using Patrol.Game.Progression;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>
 /// The rank and level parts of the city's HUD: the level panel in the top-left corner (with its wide-screen
@@ -71,8 +75,8 @@ public static class ProgressionHudBuilder
     {
         var toast = UiKit.Panel(canvas, "StaminaPanel", UiKit.TopCenter, new Vector2(0, -150), new Vector2(520, 96), Color.FromHex("#2E7D5B"),
             pivot: UiKit.TopCenter);
-        UiKit.Icon(toast.Transform, "Icon", "Star", new Vector2(0f, 0.5f), new Vector2(24, 0), 56, LevelPanelBuilder.XPColor).RaycastTarget = false;
-        UiKit.TextAt(toast.Transform, "Text", "SPRINT STAMINA UP!", 38, new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(400, 70),
+        UiKit.Icon(toast.Transform, "Icon", SpriteNames.Star, new Vector2(0f, 0.5f), new Vector2(24, 0), 56, LevelPanelBuilder.XPColor).RaycastTarget = false;
+        UiKit.TextAt(toast.Transform, "Text", UiTexts.Current.Progression.StaminaUp, 38, new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(400, 70),
             TextAnchor.MiddleLeft, bold: true);
         toast.RaycastTarget = false;
         toast.GameObject.SetActive(false);

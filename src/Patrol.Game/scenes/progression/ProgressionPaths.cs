@@ -1,4 +1,4 @@
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>Paths of the rank, level and result interface, for tests and tools.</summary>
 public static class ProgressionPaths

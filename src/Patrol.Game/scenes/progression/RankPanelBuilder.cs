@@ -1,8 +1,11 @@
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Content.Texts;
+using Patrol.Game.Progression;
+using Patrol.Game.Ui;
 
-namespace Patrol.Game;
+namespace Patrol.Game.Scenes.Progression;
 
 /// <summary>
 /// The promotion and demotion panel: the up or down arrow, the message, the big badge that turns into the
@@ -30,9 +33,9 @@ public static class RankPanelBuilder
         panel.RankLogo = UiKit.Icon(card, "Logo", panel.RankUPSprite, UiKit.TopCenter, new Vector2(0, -30), 96, panel.RankUPColor);
         panel.Info_Text = UiKit.TextAt(card, "Info", string.Empty, 40, UiKit.TopCenter, new Vector2(0, -132), new Vector2(1080, 110), bold: true);
 
-        panel.RP_Obj = Counter(card, "XP", "Star", LevelPanelBuilder.XPColor, new Vector2(40, -40), out var rpText);
+        panel.RP_Obj = Counter(card, "XP", SpriteNames.Star, LevelPanelBuilder.XPColor, new Vector2(40, -40), out var rpText);
         panel.RP_Text = rpText;
-        panel.Cash_Obj = Counter(card, "Cash", "Coin", Color.White, new Vector2(960, -40), out var cashText);
+        panel.Cash_Obj = Counter(card, "Cash", SpriteNames.Coin, Color.White, new Vector2(960, -40), out var cashText);
         panel.Cash_Text = cashText;
 
         panel.CurrentRankImage = BadgeViewBuilder.Build(card, "RankBadge", UiKit.TopCenter, new Vector2(0, -362), 220, pivot: UiKit.Center);
@@ -40,7 +43,7 @@ public static class RankPanelBuilder
         BuildStrip(card, economy, panel);
 
         var reward = UiKit.Panel(card, "Reward", UiKit.BottomCenter, new Vector2(0, 104), new Vector2(520, 72), Color.FromHex("#2E7D5B"));
-        var plus = UiKit.Icon(reward.Transform, "Icon", "Star", new Vector2(0f, 0.5f), new Vector2(28, 0), 44, LevelPanelBuilder.XPColor);
+        var plus = UiKit.Icon(reward.Transform, "Icon", SpriteNames.Star, new Vector2(0f, 0.5f), new Vector2(28, 0), 44, LevelPanelBuilder.XPColor);
         plus.RaycastTarget = false;
         panel.PlusSymbol = plus.GameObject;
         panel.RewardText = UiKit.TextAt(reward.Transform, "Text", string.Empty, 32, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(410, 60),
@@ -48,7 +51,7 @@ public static class RankPanelBuilder
         reward.RaycastTarget = false;
         panel.RewardObj = reward.GameObject;
 
-        panel.TapToContinue = UiKit.TextAt(card, "TapToContinue", "TAP TO CONTINUE", 32, UiKit.BottomCenter, new Vector2(0, 30), new Vector2(600, 50),
+        panel.TapToContinue = UiKit.TextAt(card, "TapToContinue", UiTexts.Current.Progression.TapToContinue, 32, UiKit.BottomCenter, new Vector2(0, 30), new Vector2(600, 50),
             color: UiPalette.TextMuted, bold: true).GameObject;
 
         reward.GameObject.SetActive(false);
@@ -60,7 +63,7 @@ public static class RankPanelBuilder
     {
         var view = UiKit.Node(card, "Strip", UiKit.TopCenter, new Vector2(0, -500), new Vector2(StripSlot * 5, 200));
         var bg = view.GameObject.AddComponent<Image>();
-        bg.Sprite = "Panel";
+        bg.Sprite = SpriteNames.Panel;
         bg.Type = ImageType.Sliced;
         bg.Color = new Color(0f, 0f, 0f, 0.2f);
         view.GameObject.AddComponent<RectMask>();

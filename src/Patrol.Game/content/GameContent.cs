@@ -1,0 +1,49 @@
+using Patrol.Engine;
+using Patrol.Game.Content.Cases;
+using Patrol.Game.Content.City;
+using Patrol.Game.Content.Progression;
+using Patrol.Game.Content.Texts;
+
+namespace Patrol.Game.Content;
+
+/// <summary>The content of the running game, loaded and checked once at start.</summary>
+public sealed class GameContent
+{
+    static GameContent() => StaticState.RegisterReset(static () => Current = null);
+
+    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, CityLayout city, UiTexts texts)
+    {
+        Source = source;
+        About = about;
+        Cases = cases;
+        Progression = progression;
+        City = city;
+        Texts = texts;
+    }
+
+    public static GameContent? Current { get; private set; }
+
+    public ContentSource Source { get; }
+
+    /// <summary>The game's title and the content set's version.</summary>
+    public AboutInfo About { get; }
+
+    public CaseCatalogue Cases { get; }
+
+    /// <summary>The rank ladder, the badge levels and the decision result texts.</summary>
+    public ProgressionCatalogue Progression { get; }
+
+    /// <summary>The city: zones, blocks, the pedestrians' route and the places the game hooks into.</summary>
+    public CityLayout City { get; }
+
+    /// <summary>What the scene builders write on buttons, titles, hints and the HUD.</summary>
+    public UiTexts Texts { get; }
+
+    /// <summary>Loads every content file; a bad file throws a <see cref="ContentException"/> naming it.</summary>
+    public static GameContent Load(ContentSource source)
+    {
+        var content = new GameContent(source, AboutInfo.Load(source), CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), CityLayout.Load(source), UiTexts.Load(source));
+        Current = content;
+        return content;
+    }
+}
