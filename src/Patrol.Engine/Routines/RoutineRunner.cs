@@ -40,7 +40,7 @@ public sealed class RoutineRunner
     /// </summary>
     internal void Restart(Routine routine)
     {
-        if (routine.Slot < 0)
+        if (routine.Slot < 0 || Refused(routine.Owner))
         {
             Begin(routine);
             return;
@@ -102,10 +102,12 @@ public sealed class RoutineRunner
         }
     }
 
+    private static bool Refused(Behaviour owner) => owner.DestroyedFlag || !owner.GameObject.ActiveInHierarchy;
+
     private void Begin(Routine routine)
     {
         var owner = routine.Owner;
-        if (owner.DestroyedFlag || !owner.GameObject.ActiveInHierarchy)
+        if (Refused(owner))
         {
             Log.Warning($"routine on \"{owner.Name}\" ({owner.GetType().Name}) not started: the object is inactive");
             routine.IsRunning = false;
