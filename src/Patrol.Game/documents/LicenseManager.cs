@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
@@ -177,6 +176,6 @@ public sealed class LicenseManager : CardCheckManager
         var kind = CurrentNPC?._NPC_Info?._PermitType.ToString().ToUpperInvariant() ?? string.Empty;
         var period = Info_Getter is null ? -1 : (int)Info_Getter._ExpiryDateType;
         var ago = period >= 0 && period < monthsAgoType.Length ? monthsAgoType[period] : string.Empty;
-        return kind + PermitExpiredText + ago.ToUpper(CultureInfo.InvariantCulture);
+        return kind + PermitExpiredText + ago.ToUpperInvariant();
     }
 }
