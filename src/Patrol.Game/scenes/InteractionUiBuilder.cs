@@ -51,7 +51,7 @@ public static class InteractionUiBuilder
         EmojiManager.Create(new GameObject("EmojiManager"));
         im._IDCardManager = IdCardUiBuilder.Build(canvas, container, im); // ID card check: its panel on the HUD
         im._LicenseManager = Child<LicenseManager>(managers.Transform, "LicenseManager");
-        im._SearchItemsManager = Child<SearchItemsManager>(managers.Transform, "SearchItemsManager");
+        im._SearchItemsManager = SearchUiBuilder.Build(canvas, container, cases); // search: its result list on the HUD
         im._NarcoticsManager = Child<NarcoticsManager>(managers.Transform, "NarcoticsManager");
 
         // Decision judging: the cut-scene entries, and the result panels' facts and tap to continue.
@@ -83,6 +83,7 @@ public static class InteractionUiBuilder
         im.ShineUIParentChoicePrefab = ShineTemplate(container);
 
         im._DialogueManager = Conversation(canvas, container, cases);
+        im._SearchItemsManager._DialogueManager = im._DialogueManager;
 
         // Esc in the menus goes back one menu, as their back arrow does.
         UiKit.Modal(container.GameObject).OnEscape = im.BackByKey;
