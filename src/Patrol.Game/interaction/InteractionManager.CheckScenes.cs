@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Guidance;
+using Patrol.Game.Interaction.Checks;
 using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Interaction;
@@ -11,6 +12,8 @@ namespace Patrol.Game.Interaction;
 /// </summary>
 public sealed partial class InteractionManager
 {
+    private StagedCheck? _staging;
+
     /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
     public void SearchCutScene() => MenuBGEnabler();
 
@@ -26,19 +29,11 @@ public sealed partial class InteractionManager
     /// <summary>The staged alcohol test; it would end by raising <see cref="AlcoholTestEvent"/>.</summary>
     public void AlcoholTestCutScene() => MenuBGEnabler();
 
-    /// <summary>Puts the officer's third-person body back where it was before a scene.</summary>
-    public void TPPBodyPrevSetter()
-    {
-        if (TPPBody is null)
-        {
-            return;
-        }
+    /// <summary>The start and end every staged check shares, and the officer's body saved and put back.</summary>
+    public StagedCheck Staging => _staging ??= new StagedCheck(this);
 
-        TPPBody.Transform.SetParent(TPPBodyPrevParent, false);
-        TPPBody.Transform.LocalPosition = TPPBodyPrevPos;
-        TPPBody.Transform.LocalRotation = TPPBodyPrevRot;
-        TPPBody.SetActive(false);
-    }
+    /// <summary>Puts the officer's third-person body back where it was before a scene.</summary>
+    public void TPPBodyPrevSetter() => Staging.PutBodyBack();
 
     /// <summary>
     /// Back to the first-person view: the camera glides back and, when it lands, allows a new stop and
