@@ -33,6 +33,12 @@ public static class IdCardUiBuilder
 
     private const float LensFrame = 12f;
 
+    public const float ListWidth = 540f;
+    public const float ListHeight = 800f;
+
+    /// <summary>The list sits below the HUD's rank panel.</summary>
+    public const float ListY = -100f;
+
     /// <summary>Far enough left that the list is out of view.</summary>
     public const float ListHiddenX = -960f;
 
@@ -99,7 +105,7 @@ public static class IdCardUiBuilder
 
         var cardRt = UiKit.Node(container, "IDCard", UiKit.Center, Vector2.Zero, CardSize);
         cardRt.LocalScale = new Vector3(CardScale, CardScale, 1f);
-        DocumentLook.LightPanel(cardRt, CardColor);
+        LightPanel(cardRt, CardColor);
         manager.ID_Card = cardRt.GameObject;
 
         // A faint seal behind the print.
@@ -311,8 +317,12 @@ public static class IdCardUiBuilder
     private static void ResultList(IDCardManager manager, RectTransform root)
     {
         var texts = UiTexts.Current.IdCard;
-        var list = DocumentLook.ResultList(root, ListHiddenX, SpriteNames.IDCard, texts.CheckTitle, out var panelRt);
+        var list = UiKit.Node(root, "LeftBar", new Vector2(0f, 0.5f), new Vector2(ListHiddenX, ListY), new Vector2(ListWidth, ListHeight), pivot: new Vector2(0f, 0.5f));
         manager.LeftBar = list;
+        var panelRt = UiKit.Node(list, "ListPanel", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(480, ListHeight), pivot: new Vector2(0f, 0.5f));
+        UiKit.PanelLook(panelRt, UiPalette.Panel);
+        UiKit.Icon(panelRt, "Icon", SpriteNames.IDCard, UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
+        UiKit.TextAt(panelRt, "Title", texts.CheckTitle, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
 
         var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, SlotY), CardSize, pivot: UiKit.Center);
         slot.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
@@ -321,7 +331,11 @@ public static class IdCardUiBuilder
         for (var i = 0; i < texts.RowLabels.Count; i++)
         {
             var row = UiKit.Node(panelRt, "Row" + i, UiKit.TopCenter, new Vector2(0, -390 - (i * 62)), new Vector2(430, 56));
-            DocumentLook.RowBack(row);
+            var back = row.GameObject.AddComponent<Image>();
+            back.Sprite = SpriteNames.Panel;
+            back.Type = ImageType.Sliced;
+            back.Color = new Color(1f, 1f, 1f, 0.07f);
+            back.RaycastTarget = false;
             manager._Issue.IssueBarParents.Add(UiKit.Fill(row, "Bar"));
             var label = UiKit.Label(row, "Label", texts.RowLabels[i], 28, TextAnchor.MiddleLeft);
             label.RectTransform.Stretch(22, 0, 22, 0);
@@ -341,7 +355,7 @@ public static class IdCardUiBuilder
         // Laid over the docked card inside the list, so it never covers the person, and large enough for
         // the whole marked line: nothing of it is cut off at the lens's edge.
         var lens = UiKit.Node(panel, "Magnifier", UiKit.TopCenter, new Vector2(0, SlotY), LensSize, pivot: UiKit.Center);
-        DocumentLook.LightPanel(lens, UiPalette.Primary);
+        LightPanel(lens, UiPalette.Primary);
         var glass = UiKit.Fill(lens, "Lens", LensFrame, LensFrame, LensFrame, LensFrame);
         glass.GameObject.AddComponent<RectMask>();
         var glassImage = glass.GameObject.AddComponent<Image>();
@@ -415,6 +429,23 @@ public static class IdCardUiBuilder
         UiKit.Icon(bar, "Icon", icon, new Vector2(1f, 0.5f), new Vector2(-30, 0), 34, color).RaycastTarget = false;
         UiKit.TextAt(bar, "Word", word, 24, new Vector2(1f, 0.5f), new Vector2(-74, 0), new Vector2(190, 40), TextAnchor.MiddleRight, color, bold: true);
         return bar.GameObject;
+    }
+
+    /// <summary>A rounded panel whose soft shadow is drawn under it, not over it (light panels would turn grey).</summary>
+    private static void LightPanel(RectTransform rt, Color color)
+    {
+        var shadow = UiKit.Fill(rt, "Shadow", -6, -10, -6, 2);
+        var shadowImage = shadow.GameObject.AddComponent<Image>();
+        shadowImage.Sprite = SpriteNames.PanelShadow;
+        shadowImage.Type = ImageType.Sliced;
+        shadowImage.Color = UiPalette.Shadow;
+        shadowImage.RaycastTarget = false;
+        var body = UiKit.Fill(rt, "Body");
+        var bodyImage = body.GameObject.AddComponent<Image>();
+        bodyImage.Sprite = SpriteNames.Panel;
+        bodyImage.Type = ImageType.Sliced;
+        bodyImage.Color = color;
+        bodyImage.RaycastTarget = false;
     }
 
     private static void Bar(Transform parent, string name, Vector2 position, Vector2 size, Color color)
