@@ -1,3 +1,4 @@
+using System.Collections;
 using Patrol.Engine;
 using Patrol.Game.Guidance;
 using Patrol.Game.Interaction.Checks;
@@ -13,15 +14,24 @@ namespace Patrol.Game.Interaction;
 public sealed partial class InteractionManager
 {
     private StagedCheck? _staging;
+    private PocketSearchScene? _pocketSearch;
+    private SearchReveal? _searchReveal;
+    private SearchContinuation? _searchEnd;
 
-    /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
-    public void SearchCutScene() => MenuBGEnabler();
+    /// <summary>The staged pocket search; it ends by raising <see cref="SearchEvent"/>.</summary>
+    public void SearchCutScene() => (_pocketSearch ??= new PocketSearchScene(this)).SearchCutScene();
 
     /// <summary>The metal-detector search, offered for a rewarded advertisement.</summary>
     public void DetectorSearchCaller() => MenuBGEnabler();
 
+    /// <summary>The routine that brings the search's items out on its list (see <see cref="Checks.SearchReveal"/>).</summary>
+    public IEnumerator TakeOutSearchItems(float Totalduration, bool isDetector) => (_searchReveal ??= new SearchReveal(this)).TakeOutSearchItems(Totalduration, isDetector);
+
+    /// <summary>The end of a search scene: raises <see cref="SearchEvent"/>.</summary>
+    public void SearchEventInvoker() => (_searchEnd ??= new SearchContinuation(this)).SearchEventInvoker();
+
     /// <summary>The search's continuation: the illegal-item talk and the licence, then the search menu.</summary>
-    public void SearchEventListener() => MenuBGEnabler();
+    public void SearchEventListener() => (_searchEnd ??= new SearchContinuation(this)).SearchEventListener();
 
     /// <summary>The staged drug test; it would end by raising <see cref="DrugTestEvent"/>.</summary>
     public void DrugTestCutScene() => MenuBGEnabler();
@@ -68,7 +78,7 @@ public sealed partial class InteractionManager
     }
 
     /// <summary>The pedestrian animator's "CutSceneBool", driven by the cut-scene animation controller once it exists.</summary>
-    private void SetCutSceneBool(bool value)
+    internal void SetCutSceneBool(bool value)
     {
         if (CurrentNPC?.AnimatorComponent is { } animator && animator.HasParameter("CutSceneBool"))
         {

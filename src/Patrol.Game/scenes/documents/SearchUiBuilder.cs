@@ -5,6 +5,7 @@ using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.Texts;
 using Patrol.Game.Documents;
 using Patrol.Game.Interaction;
+using Patrol.Game.Interaction.Checks;
 using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes.Documents;
@@ -17,10 +18,9 @@ namespace Patrol.Game.Scenes.Documents;
 /// </summary>
 public static class SearchUiBuilder
 {
-    /// <summary>Where the revealed parts come to rest (the interaction slides them there).</summary>
-    public const float NameShownX = 52f;
-
-    public const float ResultShownX = 37f;
+    // Where the revealed parts come to rest (the search's reveal slides them there).
+    private const float NameShownX = SearchReveal.NameShownX;
+    private const float ResultShownX = SearchReveal.ResultShownX;
 
     public static readonly Vector2 RowSize = new(432f, 60f);
 
