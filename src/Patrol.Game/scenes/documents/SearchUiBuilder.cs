@@ -22,23 +22,23 @@ public static class SearchUiBuilder
     private const float NameShownX = SearchReveal.NameShownX;
     private const float ResultShownX = SearchReveal.ResultShownX;
 
-    public static readonly Vector2 RowSize = new(432f, 60f);
+    public static readonly Vector2 RowSize = new(432f, 64f);
 
     private const float RowSpacing = 6f;
 
-    private static readonly Vector2 FrameSize = new(432f, 220f);
+    private static readonly Vector2 FrameSize = new(432f, 206f);
 
-    private const float BigPictureSize = 196f;
+    private const float BigPictureSize = 184f;
 
     // Row parts, in row units from its left edge: the number, the bar (its tile under the picture), the
     // name, and the bar's icon at the end.
     private const float IndexLeft = 4f;
     private const float IndexWidth = 48f;
-    private const float BarLeft = 58f;
-    private const float TileInset = 3f;
-    private const float TileSize = 54f;
-    private const float PictureSize = 46f;
-    private const float NameLeft = 122f;
+    private const float BarLeft = 56f;
+    private const float TileInset = 2f;
+    private const float TileSize = 60f;
+    private const float PictureSize = 54f;
+    private const float NameLeft = 128f;
     private const float BarRight = 424f;
     private const float IconSpace = 44f;
     private const float IconSize = 32f;
@@ -70,7 +70,7 @@ public static class SearchUiBuilder
         manager.LeftBar = list;
         BigPicture(manager, panel);
         Verdict(manager, panel);
-        UiKit.TextAt(panel, "ItemsHeader", texts.ItemsHeader, 26, UiKit.TopLeft, new Vector2(26, -398), new Vector2(400, 34),
+        UiKit.TextAt(panel, "ItemsHeader", texts.ItemsHeader, 26, UiKit.TopLeft, new Vector2(26, -384), new Vector2(400, 34),
             TextAnchor.MiddleLeft, UiPalette.TextMuted, bold: true);
         Rows(manager, panel);
         Templates(manager, root);
@@ -103,7 +103,7 @@ public static class SearchUiBuilder
 
     private static void Verdict(SearchItemsManager manager, RectTransform panel)
     {
-        var strip = UiKit.Node(panel, "Verdict", UiKit.TopCenter, new Vector2(0, -318), new Vector2(DocumentLook.PanelWidth, 70), pivot: UiKit.TopCenter);
+        var strip = UiKit.Node(panel, "Verdict", UiKit.TopCenter, new Vector2(0, -304), new Vector2(DocumentLook.PanelWidth, 70), pivot: UiKit.TopCenter);
         strip.GameObject.AddComponent<RectMask>();
         var text = UiKit.TextAt(strip, "ResultText", SearchItemsManager.NothingFoundText, 34, new Vector2(0f, 0.5f), new Vector2(ResultShownX, 0),
             new Vector2(DocumentLook.PanelWidth - (2 * ResultShownX), 70), TextAnchor.MiddleCenter, bold: true);
@@ -120,7 +120,7 @@ public static class SearchUiBuilder
     private static void Rows(SearchItemsManager manager, RectTransform panel)
     {
         var height = (SearchItemsManager.RowCount * RowSize.Y) + ((SearchItemsManager.RowCount - 1) * RowSpacing);
-        var rows = UiKit.Node(panel, "Rows", UiKit.TopCenter, new Vector2(0, -440), new Vector2(RowSize.X, height), pivot: UiKit.TopCenter);
+        var rows = UiKit.Node(panel, "Rows", UiKit.TopCenter, new Vector2(0, -424), new Vector2(RowSize.X, height), pivot: UiKit.TopCenter);
         var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = RowSpacing;
         for (var i = 0; i < SearchItemsManager.RowCount; i++)
@@ -145,7 +145,7 @@ public static class SearchUiBuilder
         // The entry: its left edge rests NameShownX right of where the name's anchor is put, so the name
         // starts after the picture; the picture and the bar hang off its left and right.
         var anchor = new Vector2((NameLeft - NameShownX) / RowSize.X, 0.5f);
-        var name = UiKit.TextAt(row, "ItemName", "", 28, anchor, new Vector2(NameShownX, 0), new Vector2(BarRight - IconSpace - NameLeft, RowSize.Y),
+        var name = UiKit.TextAt(row, "ItemName", "", 28, anchor, new Vector2(SearchItemsManager.HiddenX, 0), new Vector2(BarRight - IconSpace - NameLeft, RowSize.Y),
             TextAnchor.MiddleLeft, bold: true);
         name.GameObject.RectTransform!.Pivot = new Vector2(0f, 0.5f);
         name.RichText = false;
