@@ -51,7 +51,6 @@ public static class InteractionUiBuilder
         EmojiManager.Create(new GameObject("EmojiManager"));
         im._IDCardManager = IdCardUiBuilder.Build(canvas, container, im); // ID card check: its panel on the HUD
         im._LicenseManager = LicenseUiBuilder.Build(canvas, container, im); // licence check: its panel on the HUD
-        im._SearchItemsManager = SearchUiBuilder.Build(canvas, container, cases); // search: its result list on the HUD
         im._NarcoticsManager = Child<NarcoticsManager>(managers.Transform, "NarcoticsManager");
 
         // Decision judging: the cut-scene entries, and the result panels' facts and tap to continue.
@@ -83,6 +82,9 @@ public static class InteractionUiBuilder
         im.ShineUIParentChoicePrefab = ShineTemplate(container);
 
         im._DialogueManager = Conversation(canvas, container, cases);
+
+        // Search: its result list on the HUD, under the conversation that may run while it is out.
+        im._SearchItemsManager = SearchUiBuilder.Build(canvas, container, cases);
         im._SearchItemsManager._DialogueManager = im._DialogueManager;
 
         // Esc in the menus goes back one menu, as their back arrow does.
