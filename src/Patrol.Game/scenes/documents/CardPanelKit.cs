@@ -30,12 +30,6 @@ public static class CardPanelKit
     /// <summary>The magnifier: a lens laid over the docked card in the result list, showing the marked line whole.</summary>
     public static readonly Vector2 LensSize = new(452f, 170f);
 
-    public const float ListWidth = 540f;
-    public const float ListHeight = 800f;
-
-    /// <summary>The list sits below the HUD's rank panel.</summary>
-    public const float ListY = -100f;
-
     /// <summary>The card's header band.</summary>
     public const float HeaderHeight = 124f;
 
@@ -278,12 +272,8 @@ public static class CardPanelKit
     /// </summary>
     public static Text ResultList(CardCheckManager manager, RectTransform root, string title, string icon, IReadOnlyList<string> rowLabels, float restX)
     {
-        var list = UiKit.Node(root, "LeftBar", new Vector2(0f, 0.5f), new Vector2(restX, ListY), new Vector2(ListWidth, ListHeight), pivot: new Vector2(0f, 0.5f));
+        var list = DocumentLook.ResultList(root, restX, icon, title, out var panelRt);
         manager.LeftBar = list;
-        var panelRt = UiKit.Node(list, "ListPanel", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(480, ListHeight), pivot: new Vector2(0f, 0.5f));
-        UiKit.PanelLook(panelRt, UiPalette.Panel);
-        UiKit.Icon(panelRt, "Icon", icon, UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
-        UiKit.TextAt(panelRt, "Title", title, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(360, 56), TextAnchor.MiddleLeft, bold: true);
 
         var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, SlotY), CardSize, pivot: UiKit.Center);
         slot.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
@@ -292,11 +282,7 @@ public static class CardPanelKit
         for (var i = 0; i < rowLabels.Count; i++)
         {
             var row = UiKit.Node(panelRt, "Row" + i, UiKit.TopCenter, new Vector2(0, -390 - (i * 62)), new Vector2(430, 56));
-            var back = row.GameObject.AddComponent<Image>();
-            back.Sprite = SpriteNames.Panel;
-            back.Type = ImageType.Sliced;
-            back.Color = new Color(1f, 1f, 1f, 0.07f);
-            back.RaycastTarget = false;
+            DocumentLook.RowBack(row);
             manager._Issue.IssueBarParents.Add(UiKit.Fill(row, "Bar"));
             var label = UiKit.Label(row, "Label", rowLabels[i], 28, TextAnchor.MiddleLeft);
             label.RectTransform.Stretch(22, 0, 22, 0);

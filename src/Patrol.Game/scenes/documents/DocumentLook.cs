@@ -7,8 +7,7 @@ namespace Patrol.Game.Scenes.Documents;
 
 /// <summary>
 /// The look the check panels share: the result list that slides in from the left below the HUD's rank
-/// panel (a navy panel with the check's icon and title), its faint rows, and light cards whose shadow
-/// lies under them.
+/// panel (a navy panel with the check's icon and title) and its faint rows.
 /// </summary>
 public static class DocumentLook
 {
@@ -36,7 +35,7 @@ public static class DocumentLook
         panel = UiKit.Node(list, "ListPanel", new Vector2(0f, 0.5f), new Vector2(PanelInset, 0), new Vector2(PanelWidth, ListHeight), pivot: new Vector2(0f, 0.5f));
         UiKit.PanelLook(panel, UiPalette.Panel);
         UiKit.Icon(panel, "Icon", icon, UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
-        UiKit.TextAt(panel, "Title", title, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
+        UiKit.TextAt(panel, "Title", title, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(360, 56), TextAnchor.MiddleLeft, bold: true);
         return list;
     }
 
@@ -49,22 +48,5 @@ public static class DocumentLook
         back.Color = RowColor;
         back.RaycastTarget = false;
         return back;
-    }
-
-    /// <summary>A rounded panel whose soft shadow is drawn under it, not over it (light panels would turn grey).</summary>
-    public static void LightPanel(RectTransform rt, Color color)
-    {
-        var shadow = UiKit.Fill(rt, "Shadow", -6, -10, -6, 2);
-        var shadowImage = shadow.GameObject.AddComponent<Image>();
-        shadowImage.Sprite = SpriteNames.PanelShadow;
-        shadowImage.Type = ImageType.Sliced;
-        shadowImage.Color = UiPalette.Shadow;
-        shadowImage.RaycastTarget = false;
-        var body = UiKit.Fill(rt, "Body");
-        var bodyImage = body.GameObject.AddComponent<Image>();
-        bodyImage.Sprite = SpriteNames.Panel;
-        bodyImage.Type = ImageType.Sliced;
-        bodyImage.Color = color;
-        bodyImage.RaycastTarget = false;
     }
 }
