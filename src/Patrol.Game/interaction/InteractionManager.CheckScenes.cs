@@ -1,3 +1,4 @@
+using System.Collections;
 using Patrol.Engine;
 using Patrol.Game.Guidance;
 using Patrol.Game.Interaction.Checks;
@@ -13,6 +14,7 @@ namespace Patrol.Game.Interaction;
 public sealed partial class InteractionManager
 {
     private StagedCheck? _staging;
+    private TestCutScenes? _testScenes;
 
     /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
     public void SearchCutScene() => MenuBGEnabler();
@@ -23,11 +25,24 @@ public sealed partial class InteractionManager
     /// <summary>The search's continuation: the illegal-item talk and the licence, then the search menu.</summary>
     public void SearchEventListener() => MenuBGEnabler();
 
-    /// <summary>The staged drug test; it would end by raising <see cref="DrugTestEvent"/>.</summary>
-    public void DrugTestCutScene() => MenuBGEnabler();
+    /// <summary>The staged drug test; it ends by raising <see cref="DrugTestEvent"/> after 7.4 s.</summary>
+    public void DrugTestCutScene() => TestScenes.DrugTestCutScene();
 
-    /// <summary>The staged alcohol test; it would end by raising <see cref="AlcoholTestEvent"/>.</summary>
-    public void AlcoholTestCutScene() => MenuBGEnabler();
+    /// <summary>The staged alcohol test; it ends by raising <see cref="AlcoholTestEvent"/> after 6.75 s.</summary>
+    public void AlcoholTestCutScene() => TestScenes.AlcoholTestCutScene();
+
+    /// <summary>Routine: the drug panel's lines and verdict slide in from 6 s into the scene.</summary>
+    public IEnumerator TakeOutDrugTestItems() => TestScenes.TakeOutDrugTestItems();
+
+    /// <summary>Routine: the alcohol panel's lines and verdict slide in from 6 s into the scene.</summary>
+    public IEnumerator TakeOutAlcoholTestItems() => TestScenes.TakeOutAlcoholTestItems();
+
+    public void DrugTestEventInvoker() => TestScenes.DrugTestEventInvoker();
+
+    public void AlcoholTestEventInvoker() => TestScenes.AlcoholTestEventInvoker();
+
+    /// <summary>The drug and alcohol tests' staged scenes.</summary>
+    public TestCutScenes TestScenes => _testScenes ??= new TestCutScenes(this);
 
     /// <summary>The start and end every staged check shares, and the officer's body saved and put back.</summary>
     public StagedCheck Staging => _staging ??= new StagedCheck(this);
