@@ -62,13 +62,13 @@ public static class CharacterBodies
     }
 
     /// <summary>
-    /// The officer's third-person body (male or female, as the store's IsMaleSelected chooses), with the
-    /// ticket pad, swab and breathalyser hidden in the hands and the hand-cuff point at the right wrist.
+    /// The officer's third-person body (male or female, as the store's IsMaleSelected chooses) in uniform,
+    /// with the ticket pad, swab and breathalyser hidden in the hands and the hand-cuff point at the right wrist.
     /// </summary>
     public static GameObject BuildOfficer(bool male, Transform? parent)
     {
         var style = male ? CharacterStyles.MaleOfficer : CharacterStyles.FemaleOfficer;
-        var root = FigureBuilder.Build(style, parent, male ? "OfficerMale" : "OfficerFemale");
+        var root = PoliceUniform.Build(style, parent, male ? "OfficerMale" : "OfficerFemale");
         var t = root.Transform;
         var h = Math.Clamp(style.Height, FigureStyle.MinHeight, FigureStyle.MaxHeight);
         AddMouthPoints(t);
@@ -358,7 +358,7 @@ public static class CharacterBodies
         return t;
     }
 
-    private static void Part(string name, Transform parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color,
+    internal static void Part(string name, Transform parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color,
         Vector3 eulerDegrees = default)
     {
         var go = new GameObject(name);
@@ -402,5 +402,5 @@ public static class CharacterBodies
         Part(name, chest, PrimitiveShape.Cube, start + (up * (length * 0.5f)), new Vector3(width, length, 0.006f), color, new Vector3(-lean, 0, roll));
     }
 
-    private static Color Darker(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
+    internal static Color Darker(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 }
