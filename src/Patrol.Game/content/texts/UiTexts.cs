@@ -26,6 +26,8 @@ public sealed class UiTexts
 
     public required SearchTexts Search { get; init; }
 
+    public required NarcoticsTexts Narcotics { get; init; }
+
     public required LicenseTexts License { get; init; }
 
     public required ProgressionTexts Progression { get; init; }

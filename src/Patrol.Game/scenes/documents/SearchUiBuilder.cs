@@ -22,7 +22,12 @@ public static class SearchUiBuilder
     private const float NameShownX = SearchReveal.NameShownX;
     private const float ResultShownX = SearchReveal.ResultShownX;
 
-    public static readonly Vector2 RowSize = new(432f, 64f);
+    /// <summary>Below the HUD's rank panel, as the other checks' lists.</summary>
+    public const float ListY = -100f;
+
+    public const float ListHeight = 800f;
+
+    public static readonly Vector2 RowSize = new(ResultListKit.RowWidth, 64f);
 
     private const float RowSpacing = 6f;
 
@@ -66,7 +71,8 @@ public static class SearchUiBuilder
         }
 
         var texts = UiTexts.Current.Search;
-        var list = DocumentLook.ResultList(root, SearchItemsManager.ListResetX, SpriteNames.Hand, texts.Title, out var panel);
+        var list = ResultListKit.List(root, SearchItemsManager.ListResetX, ListY, ListHeight, out var panel);
+        ResultListKit.Header(panel, SpriteNames.Hand, texts.Title);
         manager.LeftBar = list;
         BigPicture(manager, panel);
         Verdict(manager, panel);
@@ -103,10 +109,10 @@ public static class SearchUiBuilder
 
     private static void Verdict(SearchItemsManager manager, RectTransform panel)
     {
-        var strip = UiKit.Node(panel, "Verdict", UiKit.TopCenter, new Vector2(0, -304), new Vector2(DocumentLook.PanelWidth, 70), pivot: UiKit.TopCenter);
+        var strip = UiKit.Node(panel, "Verdict", UiKit.TopCenter, new Vector2(0, -304), new Vector2(ResultListKit.PanelWidth, 70), pivot: UiKit.TopCenter);
         strip.GameObject.AddComponent<RectMask>();
         var text = UiKit.TextAt(strip, "ResultText", SearchItemsManager.NothingFoundText, 34, new Vector2(0f, 0.5f), new Vector2(ResultShownX, 0),
-            new Vector2(DocumentLook.PanelWidth - (2 * ResultShownX), 70), TextAnchor.MiddleCenter, bold: true);
+            new Vector2(ResultListKit.PanelWidth - (2 * ResultShownX), 70), TextAnchor.MiddleCenter, bold: true);
         text.GameObject.RectTransform!.Pivot = new Vector2(0f, 0.5f);
         text.AutoSize = true;
         text.MinFontSize = 26;
@@ -134,7 +140,7 @@ public static class SearchUiBuilder
         var row = UiKit.Node(rows, "Row" + i, UiKit.TopCenter, Vector2.Zero, RowSize);
         row.GameObject.AddComponent<RectMask>();
         var entry = row.GameObject.AddComponent<DetectorItem>();
-        entry.itemBG = DocumentLook.RowBack(row);
+        entry.itemBG = ResultListKit.RowBack(row);
         manager.ItemBGNormal ??= new SpritePicture(entry.itemBG.Sprite!, entry.itemBG.Color);
 
         var index = UiKit.TextAt(row, "Index", (i + 1) + ". ", 28, new Vector2(0f, 0.5f), new Vector2(IndexLeft, 0), new Vector2(IndexWidth, RowSize.Y),
