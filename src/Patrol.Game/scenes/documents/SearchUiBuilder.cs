@@ -100,11 +100,29 @@ public static class SearchUiBuilder
         var window = UiKit.Fill(frame, "Window", 6, 6, 6, 6);
         window.GameObject.AddComponent<RectMask>();
 
-        // A faint mark that stays when nothing is found.
-        UiKit.Icon(window, "Placeholder", SpriteNames.Hand, UiKit.Center, Vector2.Zero, 120, new Color(1f, 1f, 1f, 0.1f)).RaycastTarget = false;
+        // Viewfinder corners round the picture's place, clear of the picture itself (it has see-through parts).
+        var corners = UiKit.Node(window, "Corners", UiKit.Center, Vector2.Zero, new Vector2(BigPictureSize + 60f, BigPictureSize));
+        for (var c = 0; c < 4; c++)
+        {
+            var sx = c % 2 == 0 ? -1f : 1f;
+            var sy = c < 2 ? 1f : -1f;
+            var corner = new Vector2(sx * ((BigPictureSize / 2f) + 30f), sy * (BigPictureSize / 2f));
+            Stroke(corners, "Corner" + c + "H", corner + new Vector2(-sx * 14f, -sy * 2f), new Vector2(32, 5));
+            Stroke(corners, "Corner" + c + "V", corner + new Vector2(-sx * 2f, -sy * 14f), new Vector2(5, 32));
+        }
+
         var picture = UiKit.Icon(window, "Big_Item_Found", SpriteNames.Square, UiKit.Center, Vector2.Zero, BigPictureSize);
         picture.RaycastTarget = false;
         manager.Big_Item_Found = picture;
+    }
+
+    private static void Stroke(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = UiKit.Node(parent, name, UiKit.Center, position, size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteNames.Square;
+        image.Color = new Color(1f, 1f, 1f, 0.22f);
+        image.RaycastTarget = false;
     }
 
     private static void Verdict(SearchItemsManager manager, RectTransform panel)
