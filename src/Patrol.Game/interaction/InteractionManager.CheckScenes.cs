@@ -19,8 +19,46 @@ public sealed partial class InteractionManager
     /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
     public void SearchCutScene() => MenuBGEnabler();
 
+    private DetectorSearchOffer? _detectorSearchOffer;
+    private MetalDetectorSearch? _metalDetectorSearch;
+
+    /// <summary>The metal-detector search played by the officer.</summary>
+    public MetalDetectorSearch MetalDetectorSearch => _metalDetectorSearch ??= new MetalDetectorSearch(this);
+
     /// <summary>The metal-detector search, offered for a rewarded advertisement.</summary>
-    public void DetectorSearchCaller() => MenuBGEnabler();
+    public void DetectorSearchCaller() => (_detectorSearchOffer ??= new DetectorSearchOffer(this)).Offer();
+
+    /// <summary>Runs the metal-detector search: the detector waits at the person's face for the hold control.</summary>
+    public void DetectorSearch() => MetalDetectorSearch.Begin();
+
+    /// <summary>The hold control pressed: the detector passes on.</summary>
+    public void DPathResumer() => MetalDetectorSearch.Resume();
+
+    /// <summary>The hold control let go: the detector stops.</summary>
+    public void DPathPauer() => MetalDetectorSearch.Pause();
+
+    /// <summary>Reveals the search's finds on its result list, which comes with the search panel.</summary>
+    public IEnumerator TakeOutSearchItems(float Totalduration, bool isDetector)
+    {
+        _ = Totalduration;
+        _ = isDetector;
+        yield break;
+    }
+
+    /// <summary>
+    /// The end of a search scene: the talk camera stops following, the wanted card comes back, the officer's
+    /// body lets go of its pose, and <see cref="SearchEvent"/> hands over to its one listener.
+    /// </summary>
+    public void SearchEventInvoker()
+    {
+        if (_TalkViewFollower is not null)
+        {
+            _TalkViewFollower.Enabled = false;
+        }
+
+        Staging.End();
+        SearchEvent.Invoke();
+    }
 
     /// <summary>The search's continuation: the illegal-item talk and the licence, then the search menu.</summary>
     public void SearchEventListener() => MenuBGEnabler();

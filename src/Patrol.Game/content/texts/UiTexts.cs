@@ -26,6 +26,8 @@ public sealed class UiTexts
 
     public required NarcoticsTexts Narcotics { get; init; }
 
+    public required MetalDetectorTexts MetalDetector { get; init; }
+
     public required ProgressionTexts Progression { get; init; }
 
     /// <summary>The texts of the running game; the shipped ones when no content has been loaded (a scene built on its own).</summary>
