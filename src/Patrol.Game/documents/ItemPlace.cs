@@ -2,7 +2,8 @@ namespace Patrol.Game.Documents;
 
 /// <summary>
 /// Where on the body an item is hidden, in the order the metal detector's pass reaches the places on its
-/// way from the head to the feet (left and right are the person's own). Items carried on the back are
+/// way from the head to the feet: the back below the collar, out along the left arm, across the chest,
+/// the belt and the pockets, down to the ankles (left and right are the person's own). Items carried on the back are
 /// reached where the pass crosses the front of the body over them.
 /// </summary>
 public enum ItemPlace
@@ -10,14 +11,14 @@ public enum ItemPlace
     /// <summary>High on the back (a slung rifle, a backpack), reached below the collar.</summary>
     UpperBack,
 
-    /// <summary>Strapped to the front of the chest.</summary>
-    Chest,
-
     /// <summary>Round the left wrist.</summary>
     WristL,
 
     /// <summary>Inside pocket, left of the chest.</summary>
     ChestL,
+
+    /// <summary>Strapped to the front of the chest.</summary>
+    Chest,
 
     /// <summary>Inside pocket, right of the chest.</summary>
     ChestR,

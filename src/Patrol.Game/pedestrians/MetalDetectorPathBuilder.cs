@@ -54,11 +54,11 @@ public static class MetalDetectorPathBuilder
     /// </summary>
     public static (string Joint, Vector3 Offset) Anchor(ItemPlace place) => place switch
     {
-        ItemPlace.UpperBack => (HumanJoints.Chest, new(0f, 0.125f, -0.055f)),
-        ItemPlace.Chest => (HumanJoints.Chest, new(0f, 0f, 0.04f)),
+        ItemPlace.UpperBack => (HumanJoints.Chest, new(0f, 0.13f, -0.055f)),
+        ItemPlace.Chest => (HumanJoints.Chest, new(0f, -0.01f, 0.04f)),
         ItemPlace.WristL => (HumanJoints.HandL, new(0f, 0.012f, 0f)),
-        ItemPlace.ChestL => (HumanJoints.Chest, new(-0.055f, 0.06f, 0.03f)),
-        ItemPlace.ChestR => (HumanJoints.Chest, new(0.055f, 0.06f, 0.03f)),
+        ItemPlace.ChestL => (HumanJoints.Chest, new(-0.06f, 0.05f, 0.03f)),
+        ItemPlace.ChestR => (HumanJoints.Chest, new(0.06f, 0.05f, 0.03f)),
         ItemPlace.LowerBack => (HumanJoints.Spine, new(0f, 0.03f, -0.05f)),
         ItemPlace.WaistR => (HumanJoints.Hips, new(0.05f, 0.045f, 0.04f)),
         ItemPlace.WaistL => (HumanJoints.Hips, new(-0.05f, 0.045f, 0.04f)),
@@ -71,35 +71,48 @@ public static class MetalDetectorPathBuilder
         _ => throw new ArgumentOutOfRangeException(nameof(place), place, "no anchor for this place"),
     };
 
-    /// <summary>The stops of the pass in order: places, and joints it goes by on the way.</summary>
-    private static readonly (string Joint, Vector3 Offset)[] Stops =
+    /// <summary>
+    /// The stops of the pass in order: the places, at their anchors, and points it goes by on the way, at
+    /// a joint and an offset in the body's own space (fractions of its height), so they stay above or
+    /// beside the joint however the limb is turned.
+    /// </summary>
+    private static readonly (string Joint, Vector3 Offset, bool Place)[] Stops =
     [
-        (HumanJoints.Head, new(0f, 0.06f, 0f)),
-        Anchor(ItemPlace.UpperBack),
-        (HumanJoints.UpperArmL, Vector3.Zero),
-        (HumanJoints.LowerArmL, Vector3.Zero),
-        Anchor(ItemPlace.WristL),
-        (HumanJoints.LowerArmL, Vector3.Zero),
-        (HumanJoints.UpperArmL, Vector3.Zero),
-        Anchor(ItemPlace.ChestL),
-        Anchor(ItemPlace.Chest),
-        Anchor(ItemPlace.ChestR),
-        Anchor(ItemPlace.LowerBack),
-        Anchor(ItemPlace.WaistR),
-        Anchor(ItemPlace.WaistL),
-        Anchor(ItemPlace.HipL),
-        Anchor(ItemPlace.HipR),
-        Anchor(ItemPlace.ThighR),
-        Anchor(ItemPlace.ThighL),
-        (HumanJoints.LowerLegL, Vector3.Zero),
-        Anchor(ItemPlace.AnkleL),
-        Anchor(ItemPlace.AnkleR),
-        (HumanJoints.LowerLegR, Vector3.Zero),
-        Anchor(ItemPlace.HipR),
-        Anchor(ItemPlace.LowerBack),
-        Anchor(ItemPlace.UpperBack),
-        (HumanJoints.Head, new(0f, 0.06f, 0f)),
+        Face,
+        Place(ItemPlace.UpperBack),
+        (HumanJoints.UpperArmL, new(0f, 0.05f, 0f), false),
+        (HumanJoints.LowerArmL, new(0f, 0.035f, 0f), false),
+        (HumanJoints.LowerArmL, Vector3.Zero, false),
+        Place(ItemPlace.WristL),
+        (HumanJoints.LowerArmL, Vector3.Zero, false),
+        (HumanJoints.UpperArmL, new(0f, 0.01f, 0f), false),
+        Place(ItemPlace.ChestL),
+        Place(ItemPlace.Chest),
+        Place(ItemPlace.ChestR),
+        Place(ItemPlace.LowerBack),
+        Place(ItemPlace.WaistR),
+        Place(ItemPlace.WaistL),
+        Place(ItemPlace.HipL),
+        Place(ItemPlace.HipR),
+        Place(ItemPlace.ThighR),
+        Place(ItemPlace.ThighL),
+        (HumanJoints.LowerLegL, Vector3.Zero, false),
+        Place(ItemPlace.AnkleL),
+        Place(ItemPlace.AnkleR),
+        (HumanJoints.LowerLegR, Vector3.Zero, false),
+        Place(ItemPlace.HipR),
+        Place(ItemPlace.LowerBack),
+        Place(ItemPlace.UpperBack),
+        Face,
     ];
+
+    private static (string Joint, Vector3 Offset, bool Place) Face => (HumanJoints.Head, new(0f, 0.06f, 0f), true);
+
+    private static (string Joint, Vector3 Offset, bool Place) Place(ItemPlace place)
+    {
+        var (joint, offset) = Anchor(place);
+        return (joint, offset, true);
+    }
 
     /// <summary>Lays the pass onto <paramref name="ai"/> and puts the item props on <paramref name="body"/>.</summary>
     public static void Attach(AI ai, GameObject body)
@@ -115,9 +128,11 @@ public static class MetalDetectorPathBuilder
         MeasureParts(root);
 
         var keys = new List<Vector3>(Stops.Length);
-        foreach (var (joint, offset) in Stops)
+        foreach (var (jointName, offset, place) in Stops)
         {
-            keys.Add(InFront(root, CharacterBodies.Joint(root, joint).TransformPoint(offset * height)));
+            var joint = CharacterBodies.Joint(root, jointName);
+            var at = place ? joint.TransformPoint(offset * height) : joint.Position + root.TransformVector(offset * height);
+            keys.Add(InFront(root, at));
         }
 
         var pass = Smoothed(keys);
