@@ -58,8 +58,9 @@ public static class MetalDetectorBuilder
         var fist = end + (along * 0.13f);
         var hand = Part(t, "Glove", PrimitiveShape.Sphere, fist, new Vector3(0.085f, 0.1f, 0.075f), Glove);
         hand.Transform.LocalRotation = turn;
-        var towardsOfficer = Vector3.Normalize(new Vector3(-0.35f, -0.45f, 0.82f));
-        Rod(t, "Sleeve", fist + (towardsOfficer * 0.03f), towardsOfficer, 0.5f, 0.09f, Sleeve, FromUp(towardsOfficer));
+        var towardsOfficer = Vector3.Normalize(new Vector3(-0.3f, -0.7f, 0.65f));
+        Rod(t, "Cuff", fist + (towardsOfficer * 0.035f), towardsOfficer, 0.03f, 0.062f, Glove, FromUp(towardsOfficer));
+        Rod(t, "Sleeve", fist + (towardsOfficer * 0.06f), towardsOfficer, 0.3f, 0.07f, Sleeve, FromUp(towardsOfficer));
 
         var head = root.AddComponent<SphereCollider>();
         head.IsTrigger = true;
