@@ -52,6 +52,23 @@ public static class IconPainter
         ["Pistol"] = (Pistol, 128, false),
         ["Handcuffs"] = (Handcuffs, 128, false),
         ["Clock"] = (Clock, 128, false),
+        ["Ban"] = (Ban, 128, false),
+        ["Alert"] = (Alert, 128, false),
+        ["ItemMobile"] = (ItemPicturePainter.Mobile, 256, true),
+        ["ItemPistol"] = (ItemPicturePainter.Pistol, 256, true),
+        ["ItemKeys"] = (ItemPicturePainter.Keys, 256, true),
+        ["ItemWallet"] = (ItemPicturePainter.Wallet, 256, true),
+        ["ItemWatch"] = (ItemPicturePainter.Watch, 256, true),
+        ["ItemBat"] = (ItemPicturePainter.Bat, 256, true),
+        ["ItemKnife"] = (ItemPicturePainter.Knife, 256, true),
+        ["ItemNailCutter"] = (ItemPicturePainter.NailCutter, 256, true),
+        ["ItemAlcohol"] = (ItemPicturePainter.Alcohol, 256, true),
+        ["ItemDrugs"] = (ItemPicturePainter.Drugs, 256, true),
+        ["ItemLockpick"] = (ItemPicturePainter.Lockpick, 256, true),
+        ["ItemHandChainsaw"] = (ItemPicturePainter.HandChainsaw, 256, true),
+        ["ItemStick"] = (ItemPicturePainter.Stick, 256, true),
+        ["ItemRifle"] = (ItemPicturePainter.Rifle, 256, true),
+        ["ItemExplosive"] = (ItemPicturePainter.Explosive, 256, true),
         ["Ticket"] = (Ticket, 128, false),
         ["Medical"] = (Medical, 128, false),
         ["MetalDetector"] = (MetalDetector, 128, false),
@@ -411,6 +428,19 @@ public static class IconPainter
         c.Fill(p => Sdf.Union(Sdf.RoundRect(p, 36, 46, 12, 12, 3, 45), Sdf.RoundRect(p, 52, 42, 12, 12, 3, 45)), W);
         c.Fill(p => Sdf.Union(Sdf.Ring(p, V(47, 53), 4.5f, 3.5f), Sdf.Ring(p, V(53, 47), 4.5f, 3.5f)), W);
         c.Erase(p => Sdf.Union(Sdf.Circle(p, V(28, 68), 9), Sdf.Circle(p, V(72, 32), 9)));
+    }
+
+    private static void Ban(IconCanvas c)
+    {
+        // No entry: a ring struck through.
+        c.Fill(p => Sdf.Union(Sdf.Ring(p, V(50, 50), 38, 13), Sdf.Line(p, V(24, 24), V(76, 76), 13)), W);
+    }
+
+    private static void Alert(IconCanvas c)
+    {
+        Vector2[] triangle = [V(50, 10), V(92, 86), V(8, 86)];
+        c.Fill(p => Sdf.Polygon(p, triangle) - 5f, W);
+        c.Erase(p => Sdf.Union(Sdf.Line(p, V(50, 36), V(50, 60), 10), Sdf.Circle(p, V(50, 73), 5.5f)));
     }
 
     private static void Clock(IconCanvas c)

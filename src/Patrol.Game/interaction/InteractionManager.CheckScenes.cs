@@ -15,9 +15,12 @@ public sealed partial class InteractionManager
 {
     private StagedCheck? _staging;
     private TestCutScenes? _testScenes;
+    private PocketSearchScene? _pocketSearch;
+    private SearchReveal? _searchReveal;
+    private SearchContinuation? _searchEnd;
 
-    /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
-    public void SearchCutScene() => MenuBGEnabler();
+    /// <summary>The staged pocket search; it ends by raising <see cref="SearchEvent"/>.</summary>
+    public void SearchCutScene() => (_pocketSearch ??= new PocketSearchScene(this)).SearchCutScene();
 
     private DetectorSearchOffer? _detectorSearchOffer;
     private MetalDetectorSearch? _metalDetectorSearch;
@@ -37,31 +40,14 @@ public sealed partial class InteractionManager
     /// <summary>The hold control let go: the detector stops.</summary>
     public void DPathPauer() => MetalDetectorSearch.Pause();
 
-    /// <summary>Reveals the search's finds on its result list, which comes with the search panel.</summary>
-    public IEnumerator TakeOutSearchItems(float Totalduration, bool isDetector)
-    {
-        _ = Totalduration;
-        _ = isDetector;
-        yield break;
-    }
+    /// <summary>The routine that brings the search's items out on its list (see <see cref="Checks.SearchReveal"/>).</summary>
+    public IEnumerator TakeOutSearchItems(float Totalduration, bool isDetector) => (_searchReveal ??= new SearchReveal(this)).TakeOutSearchItems(Totalduration, isDetector);
 
-    /// <summary>
-    /// The end of a search scene: the talk camera stops following, the wanted card comes back, the officer's
-    /// body lets go of its pose, and <see cref="SearchEvent"/> hands over to its one listener.
-    /// </summary>
-    public void SearchEventInvoker()
-    {
-        if (_TalkViewFollower is not null)
-        {
-            _TalkViewFollower.Enabled = false;
-        }
-
-        Staging.End();
-        SearchEvent.Invoke();
-    }
+    /// <summary>The end of a search scene: raises <see cref="SearchEvent"/>.</summary>
+    public void SearchEventInvoker() => (_searchEnd ??= new SearchContinuation(this)).SearchEventInvoker();
 
     /// <summary>The search's continuation: the illegal-item talk and the licence, then the search menu.</summary>
-    public void SearchEventListener() => MenuBGEnabler();
+    public void SearchEventListener() => (_searchEnd ??= new SearchContinuation(this)).SearchEventListener();
 
     /// <summary>The staged drug test; it ends by raising <see cref="DrugTestEvent"/> after 7.4 s.</summary>
     public void DrugTestCutScene() => TestScenes.DrugTestCutScene();
@@ -121,7 +107,7 @@ public sealed partial class InteractionManager
     }
 
     /// <summary>The pedestrian animator's "CutSceneBool", driven by the cut-scene animation controller once it exists.</summary>
-    private void SetCutSceneBool(bool value)
+    internal void SetCutSceneBool(bool value)
     {
         if (CurrentNPC?.AnimatorComponent is { } animator && animator.HasParameter("CutSceneBool"))
         {

@@ -6,11 +6,11 @@ namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// Lays the metal detector's pass onto one person, fitted to their body as it stands for a search (arms
-/// out): from the face down the left arm to the wrist and back, over both sides of the chest, the belt,
-/// the trouser pockets and the thighs to the ankles, then back up the middle to the face, always a hand's
-/// breadth in front of the clothes. On the body it puts one item prop per kind of item, at the kind's
-/// place (<see cref="ItemPlaces"/>), with a trigger box that reaches out to where the pass crosses it.
-/// Built again whenever the person is given a body.
+/// out), and puts one item prop per kind of item on the body at the kind's place (<see cref="ItemPropPlaces"/>),
+/// with a trigger box that reaches out to where the pass crosses in front of it. The pass goes from the
+/// face over the shoulder and out along the arm to the wrist and back, then down the body a hand's breadth in
+/// front of the clothes, taking the item places from the highest to the lowest, on to both ankles, and
+/// back up the middle to the face. Built again whenever the person is given a body.
 /// </summary>
 public static class MetalDetectorPathBuilder
 {
@@ -41,6 +41,9 @@ public static class MetalDetectorPathBuilder
     /// <summary>It is back at the face this far through the pass, and waits there.</summary>
     public const float EndAt = 0.97f;
 
+    /// <summary>Places further out than this from the middle of the body (in body heights) are on the arms.</summary>
+    public const float ArmReach = 0.14f;
+
     // Longest straight stretch between two points of the pass; longer ones get points in between that
     // keep them clear of the body.
     private const float MaxStretch = 0.1f;
@@ -48,120 +51,60 @@ public static class MetalDetectorPathBuilder
     private static readonly List<MeshRenderer> Renderers = new();
     private static readonly List<(Vector3 Min, Vector3 Max)> Parts = new();
 
-    /// <summary>
-    /// Where each place sits: a joint of the body and a point in the joint's space, in fractions of the body's
-    /// height (the joints have no turn at rest, so x is the body's right, y up and z forward).
-    /// </summary>
-    public static (string Joint, Vector3 Offset) Anchor(ItemPlace place) => place switch
-    {
-        ItemPlace.UpperBack => (HumanJoints.Chest, new(0f, 0.13f, -0.055f)),
-        ItemPlace.Chest => (HumanJoints.Chest, new(0f, -0.01f, 0.04f)),
-        ItemPlace.WristL => (HumanJoints.HandL, new(0f, 0.012f, 0f)),
-        ItemPlace.ChestL => (HumanJoints.Chest, new(-0.06f, 0.05f, 0.03f)),
-        ItemPlace.ChestR => (HumanJoints.Chest, new(0.06f, 0.05f, 0.03f)),
-        ItemPlace.LowerBack => (HumanJoints.Spine, new(0f, 0.03f, -0.05f)),
-        ItemPlace.WaistR => (HumanJoints.Hips, new(0.05f, 0.045f, 0.04f)),
-        ItemPlace.WaistL => (HumanJoints.Hips, new(-0.05f, 0.045f, 0.04f)),
-        ItemPlace.HipL => (HumanJoints.UpperLegL, new(-0.005f, -0.04f, 0.03f)),
-        ItemPlace.HipR => (HumanJoints.UpperLegR, new(0.005f, -0.04f, 0.03f)),
-        ItemPlace.ThighR => (HumanJoints.UpperLegR, new(0.02f, -0.13f, 0.02f)),
-        ItemPlace.ThighL => (HumanJoints.UpperLegL, new(-0.02f, -0.13f, 0.02f)),
-        ItemPlace.AnkleL => (HumanJoints.LowerLegL, new(0f, -0.2f, 0.015f)),
-        ItemPlace.AnkleR => (HumanJoints.LowerLegR, new(0f, -0.2f, 0.015f)),
-        _ => throw new ArgumentOutOfRangeException(nameof(place), place, "no anchor for this place"),
-    };
-
-    /// <summary>
-    /// The stops of the pass in order: the places, at their anchors, and points it goes by on the way, at
-    /// a joint and an offset in the body's own space (fractions of its height), so they stay above or
-    /// beside the joint however the limb is turned.
-    /// </summary>
-    private static readonly (string Joint, Vector3 Offset, bool Place)[] Stops =
-    [
-        Face,
-        Place(ItemPlace.UpperBack),
-        (HumanJoints.UpperArmL, new(0f, 0.05f, 0f), false),
-        (HumanJoints.LowerArmL, new(0f, 0.035f, 0f), false),
-        (HumanJoints.LowerArmL, Vector3.Zero, false),
-        Place(ItemPlace.WristL),
-        (HumanJoints.LowerArmL, Vector3.Zero, false),
-        (HumanJoints.UpperArmL, new(0f, 0.01f, 0f), false),
-        Place(ItemPlace.ChestL),
-        Place(ItemPlace.Chest),
-        Place(ItemPlace.ChestR),
-        Place(ItemPlace.LowerBack),
-        Place(ItemPlace.WaistR),
-        Place(ItemPlace.WaistL),
-        Place(ItemPlace.HipL),
-        Place(ItemPlace.HipR),
-        Place(ItemPlace.ThighR),
-        Place(ItemPlace.ThighL),
-        (HumanJoints.LowerLegL, Vector3.Zero, false),
-        Place(ItemPlace.AnkleL),
-        Place(ItemPlace.AnkleR),
-        (HumanJoints.LowerLegR, Vector3.Zero, false),
-        Place(ItemPlace.HipR),
-        Place(ItemPlace.LowerBack),
-        Place(ItemPlace.UpperBack),
-        Face,
-    ];
-
-    private static (string Joint, Vector3 Offset, bool Place) Face => (HumanJoints.Head, new(0f, 0.06f, 0f), true);
-
-    private static (string Joint, Vector3 Offset, bool Place) Place(ItemPlace place)
-    {
-        var (joint, offset) = Anchor(place);
-        return (joint, offset, true);
-    }
-
     /// <summary>Lays the pass onto <paramref name="ai"/> and puts the item props on <paramref name="body"/>.</summary>
     public static void Attach(AI ai, GameObject body)
     {
         ArgumentNullException.ThrowIfNull(ai);
         ArgumentNullException.ThrowIfNull(body);
         var root = body.Transform;
-        var height = BodyHeight(root);
+        var height = BodyHeight(body);
 
         // Everything is measured with the body standing as it does for a search, then put back at rest.
         var rig = new Rig(root);
         rig.ApplyPose(PedestrianClips.NPCCutScene(CutSceneAnimationType.Search).Pose!, 0f);
         MeasureParts(root);
 
-        var keys = new List<Vector3>(Stops.Length);
-        foreach (var (jointName, offset, place) in Stops)
-        {
-            var joint = CharacterBodies.Joint(root, jointName);
-            var at = place ? joint.TransformPoint(offset * height) : joint.Position + root.TransformVector(offset * height);
-            keys.Add(InFront(root, at));
-        }
-
-        var pass = Smoothed(keys);
-        PutItemProps(root, height);
+        var places = PutItemProps(root, height);
+        var stops = Route(root, height, places);
+        var pass = Smoothed(stops);
         rig.RestorePose();
         Parts.Clear();
 
-        BuildCarrier(ai, keys, pass);
+        BuildCarrier(ai, stops, pass);
     }
 
-    /// <summary>Where the pass crosses the front of the body in front of <paramref name="world"/>, in the body's space.</summary>
-    private static Vector3 InFront(Transform root, Vector3 world)
+    /// <summary>
+    /// The order in which the pass reaches the item places: those on the arms first (it goes out along the
+    /// arm from the face), then from the highest to the lowest. Heights are the places' own, in the body's space.
+    /// </summary>
+    public static float SweepHeight(Vector3 place, float bodyHeight) =>
+        IsOnArm(place, bodyHeight) ? float.PositiveInfinity : place.Y;
+
+    /// <summary>Whether a place (in the body's space) is out on an arm rather than on the trunk or the legs.</summary>
+    public static bool IsOnArm(Vector3 place, float bodyHeight) => MathF.Abs(place.X) > ArmReach * bodyHeight;
+
+    /// <summary>The height the item places are sized to: the character's own.</summary>
+    public static float BodyHeight(GameObject body)
     {
-        var p = root.InverseTransformPoint(world);
-        return new Vector3(p.X, p.Y, FrontAt(p.X, p.Y) + Clearance);
+        var name = body.GetComponent<AIChild>()?._Name ?? default;
+        return Math.Clamp(CharacterStyles.Of(name).Figure.Height, FigureStyle.MinHeight, FigureStyle.MaxHeight);
     }
 
-    private static void PutItemProps(Transform root, float height)
+    /// <summary>One prop per kind of item at its place; returns the places, in the body's space.</summary>
+    private static List<Vector3> PutItemProps(Transform root, float height)
     {
+        var places = new List<Vector3>();
         foreach (var item in Enum.GetValues<ItemsFoundEnum>())
         {
-            var (jointName, offset) = Anchor(ItemPlaces.Of(item));
-            var joint = CharacterBodies.Joint(root, jointName);
+            var place = ItemPropPlaces.For(item);
             var go = new GameObject(ItemPropPrefix + item) { Layer = Layers.IgnoreRaycast };
-            go.Transform.SetParent(joint, false);
-            go.Transform.LocalPosition = offset * height;
+            go.Transform.SetParent(CharacterBodies.Joint(root, place.PutInside), false);
+            go.Transform.SetLocalPositionAndRotation(place.LocalPosition(height), Mathf.Euler(place.EulerDegrees));
+            var at = root.InverseTransformPoint(go.Transform.Position);
+            places.Add(at);
 
             // The box reaches from the item out to where the pass goes by it.
-            var reach = go.Transform.InverseTransformPoint(root.TransformPoint(InFront(root, go.Transform.Position)));
+            var reach = go.Transform.InverseTransformPoint(root.TransformPoint(InFront(at)));
             var box = go.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Center = reach * 0.5f;
@@ -169,9 +112,65 @@ public static class MetalDetectorPathBuilder
 
             var prop = go.AddComponent<ItemProp>();
             prop._ItemsFoundEnum = item;
-            prop.PutInside = jointName;
+            prop.PutInside = place.PutInside;
+            prop.itemModel = ItemModelTemplates.For(item);
         }
+
+        return places;
     }
+
+    /// <summary>The stops of the pass, in the body's space.</summary>
+    private static List<Vector3> Route(Transform root, float height, List<Vector3> places)
+    {
+        Vector3 Joint(string name, float up = 0f) =>
+            root.InverseTransformPoint(CharacterBodies.Joint(root, name).Position) + new Vector3(0f, up * height, 0f);
+
+        var face = Joint(HumanJoints.Head, 0.06f);
+        var collar = Joint(HumanJoints.Neck) with { X = 0f };
+
+        // The places from the highest down, and the ankles last of all.
+        var order = new List<(float Height, Vector3 At, bool Arm)>();
+        foreach (var p in places)
+        {
+            order.Add((SweepHeight(p, height), p, IsOnArm(p, height)));
+        }
+
+        order.Add((0f, Joint(HumanJoints.LowerLegL, -0.2f), false));
+        order.Add((-0.01f, Joint(HumanJoints.LowerLegR, -0.2f), false));
+        order.Sort((a, b) => b.Height.CompareTo(a.Height) is var c && c != 0 ? c : a.At.X.CompareTo(b.At.X));
+
+        // From the face straight over the shoulder: high on the chest is a place of its own.
+        var stops = new List<Vector3> { InFront(face) };
+        foreach (var (_, at, arm) in order)
+        {
+            if (arm)
+            {
+                // Out over the top of the arm and back along it.
+                var side = MathF.Sign(at.X) < 0 ? "L" : "R";
+                var shoulder = Joint("UpperArm." + side, 0.05f);
+                var elbow = Joint("LowerArm." + side);
+                stops.Add(InFront(shoulder));
+                stops.Add(InFront(elbow + new Vector3(0f, 0.035f * height, 0f)));
+                stops.Add(InFront(at));
+                stops.Add(InFront(elbow));
+                stops.Add(InFront(Joint("UpperArm." + side, 0.01f)));
+                continue;
+            }
+
+            stops.Add(InFront(at));
+        }
+
+        // Back up the middle of the body.
+        stops.Add(InFront(Joint(HumanJoints.LowerLegR)));
+        stops.Add(InFront(Joint(HumanJoints.Hips) with { X = 0f }));
+        stops.Add(InFront(Joint(HumanJoints.Spine, 0.03f) with { X = 0f }));
+        stops.Add(InFront(collar));
+        stops.Add(InFront(face));
+        return stops;
+    }
+
+    /// <summary>Where the pass crosses the front of the body in front of <paramref name="at"/> (both in the body's space).</summary>
+    private static Vector3 InFront(Vector3 at) => at with { Z = FrontAt(at.X, at.Y) + Clearance };
 
     private static void BuildCarrier(AI ai, List<Vector3> stops, List<Vector3> pass)
     {
@@ -251,12 +250,6 @@ public static class MetalDetectorPathBuilder
     }
 
     // ---- the body's front --------------------------------------------------------------------------
-
-    private static float BodyHeight(Transform root)
-    {
-        var top = root.FindDeep(FigurePoints.HeadTop);
-        return top is null ? 1.75f : root.InverseTransformPoint(top.Position).Y;
-    }
 
     /// <summary>The box of every visible part of the body, in the body's space.</summary>
     private static void MeasureParts(Transform root)

@@ -50,8 +50,8 @@ public static class InteractionUiBuilder
         hud.MenuBGEnabler = im.MenuBGEnabler;
         EmojiManager.Create(new GameObject("EmojiManager"));
         im._IDCardManager = IdCardUiBuilder.Build(canvas, container, im); // ID card check: its panel on the HUD
-        im._LicenseManager = Child<LicenseManager>(managers.Transform, "LicenseManager");
-        im._SearchItemsManager = Child<SearchItemsManager>(managers.Transform, "SearchItemsManager");
+        im._LicenseManager = LicenseUiBuilder.Build(canvas, container, im); // licence check: its panel on the HUD
+        im._SearchItemsManager = SearchUiBuilder.Build(canvas, container, cases); // search: its result list on the HUD
         im._NarcoticsManager = NarcoticsUiBuilder.Build(canvas, container, im); // alcohol and drug tests: their result list
 
         // Decision judging: the cut-scene entries, and the result panels' facts and tap to continue.
@@ -83,6 +83,7 @@ public static class InteractionUiBuilder
         im.ShineUIParentChoicePrefab = ShineTemplate(container);
 
         im._DialogueManager = Conversation(canvas, container, cases);
+        im._SearchItemsManager._DialogueManager = im._DialogueManager;
 
         MetalDetectorBuilder.Build(im); // the metal-detector search: the detector and its hold control
         DetectorUiBuilder.Build(canvas, container, hud, im);

@@ -88,6 +88,15 @@ public sealed class DetectorCheck : IDisposable
         Release();
     }
 
+    /// <summary>After the search: through the banned-item talk, if one comes, to the search menu.</summary>
+    public void ToSearchMenu()
+    {
+        var menu = InteractionPaths.Panel(InteractionMenu.Search);
+        Game.RunUntil(() => Game.IsShown(InteractionPaths.Conversation) || Game.IsShown(menu), 2, "the talk or the search menu");
+        Judging.Stage.TalkThrough();
+        Game.RunUntil(() => Game.IsShown(menu), 2, "the search menu");
+    }
+
     /// <summary>The person's detector path animator.</summary>
     public static Animator Path(AI npc) => npc.MetalDetectorAnimator!;
 

@@ -7,6 +7,7 @@ using Patrol.Game.Interaction;
 using Patrol.Game.Interaction.Checks;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
+using Patrol.Game.Scenes;
 using Patrol.Game.Services;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Judging;
@@ -46,18 +47,29 @@ public sealed class MetalDetectorSearchTests
                 t.Game.Advance(0.1);
                 t.Ready(npc);
                 Assert.True(t.Manager.MetalDetectorSearch.Running, character + ": no search");
-                var before = t.Manager.DetectorSearchItems.Count;
-                t.Hold(WholePass);
-                t.Game.Advance(UntilListed);
+                t.Press();
+                t.Game.Advance(WholePass + UntilListed);
 
-                var found = t.Manager.DetectorSearchItems.Skip(before).ToList();
+                // The arm first, then head to feet: each find no higher up than the one before.
+                var body = npc.CharacterObj!.Transform;
+                var tall = MetalDetectorPathBuilder.BodyHeight(body.GameObject);
+                var sweep = npc._AIChild!.itemProps.ToDictionary(
+                    p => p._ItemsFoundEnum,
+                    p => MetalDetectorPathBuilder.SweepHeight(body.InverseTransformPoint(p.Transform.Position), tall));
+                var found = t.Manager.DetectorSearchItems;
                 Assert.True(found.Order().SequenceEqual(Enum.GetValues<ItemsFoundEnum>()), $"{character}: found {string.Join(", ", found)}");
-                var places = found.Select(ItemPlaces.Of).ToList();
-                Assert.True(places.Order().SequenceEqual(places), $"{character}: reached {string.Join(", ", places)}");
+                for (var i = 1; i < found.Count; i++)
+                {
+                    Assert.True(sweep[found[i]] <= sweep[found[i - 1]] + SameHeight,
+                        $"{character}: {found[i]} at {sweep[found[i]]:0.00} m after {found[i - 1]} at {sweep[found[i - 1]]:0.00} m");
+                }
 
-                t.Manager.LetGoMainMenu();
-                EngineObject.Destroy(npc.GameObject);
+                t.Release();
+                t.ToSearchMenu();
+                t.Game.Click(InteractionPaths.Button(InteractionMenu.Search, InteractionPaths.BackButton));
+                t.Game.Click(InteractionPaths.MainLetGoButton);
                 t.Game.Advance(1.2);
+                EngineObject.Destroy(npc.GameObject);
             }
         }
         finally
@@ -108,7 +120,7 @@ public sealed class MetalDetectorSearchTests
 
         Assert.Equal(1, t.Ends);
         Assert.Equal(FiveItems.Order(), t.Manager.DetectorSearchItems.Order());
-        Assert.Equal([ItemsFoundEnum.AKFortySeven, ItemsFoundEnum.Watch, ItemsFoundEnum.Wallet, ItemsFoundEnum.Pistol, ItemsFoundEnum.Knife],
+        Assert.Equal([ItemsFoundEnum.Watch, ItemsFoundEnum.AKFortySeven, ItemsFoundEnum.Pistol, ItemsFoundEnum.Wallet, ItemsFoundEnum.Knife],
             t.Manager.DetectorSearchItems);
     }
 
@@ -156,15 +168,15 @@ public sealed class MetalDetectorSearchTests
         Assert.False(t.Manager.MetalDetectorSearch.Running);
         Assert.False(t.Game.IsShown(DetectorPaths.PathUI));
         Assert.False(t.Manager.MetalDetector.ActiveInHierarchy);
-        Assert.True(t.Game.IsShown(InteractionPaths.MenuBG));
 
         // The next sweep finds everything again, and the camera is back where the search found it.
         Assert.All(npc._AIChild.itemProps, p => Assert.True(p.Box!.Enabled && !p.itemSpawnedBool));
         t.Game.Advance(CameraBack);
         Assert.True(Vector3.Distance(t.Manager.PosBeforeDetectorSearch, t.Manager._TalkViewFollower!.Transform.Position) < 1e-3f);
 
-        // Pressing again changes nothing: the search is over.
-        t.Hold(0.5);
+        // Pressing again changes nothing: the search is over and goes on to its menu, once.
+        t.Hold(0.2);
+        t.ToSearchMenu();
         Assert.Equal(1, t.Ends);
     }
 
@@ -195,6 +207,9 @@ public sealed class MetalDetectorSearchTests
         Assert.Equal(runs, t.Manager.MetalDetector!.ActiveInHierarchy);
         Assert.Equal(!runs, t.Game.IsShown(InteractionPaths.MainMenu));
     }
+
+    /// <summary>Places this close in height are within the detector head's reach of each other: either may come first.</summary>
+    private const float SameHeight = MetalDetectorPathBuilder.BoxReach + MetalDetectorBuilder.HeadRadius;
 
     private static readonly Vector3 OutOfSight = new(0f, 0f, 200f);
 

@@ -28,6 +28,10 @@ public sealed class UiTexts
 
     public required MetalDetectorTexts MetalDetector { get; init; }
 
+    public required SearchTexts Search { get; init; }
+
+    public required LicenseTexts License { get; init; }
+
     public required ProgressionTexts Progression { get; init; }
 
     /// <summary>The texts of the running game; the shipped ones when no content has been loaded (a scene built on its own).</summary>
