@@ -12,7 +12,8 @@ namespace Patrol.Game.Documents;
 /// prop's trigger box and the person carries this kind, the prop uncovers it: its model appears where it
 /// sits, flies up in front of the talk camera, the item joins the detector's finds (which the search's
 /// result list reveals) and the model slides away towards the list. Found once per sweep: the box goes
-/// off until the interaction re-arms it when the sweep ends.
+/// off until the interaction re-arms it when the sweep ends. Between sweeps every box is off, so the
+/// bodies walking the city carry no triggers the physics must follow.
 /// </summary>
 public sealed class ItemProp : Behaviour
 {
@@ -74,15 +75,16 @@ public sealed class ItemProp : Behaviour
         }
     }
 
-    /// <summary>Ready for the next sweep: the box on again and the find forgotten.</summary>
-    public void Rearm()
+    /// <summary>Ready for the next sweep: the find forgotten.</summary>
+    public void Rearm() => itemSpawnedBool = false;
+
+    /// <summary>A sweep on this body begins (the box on, unless the item was found and not re-armed) or ends (off).</summary>
+    public void Sweeping(bool on)
     {
         if (Box is { } box)
         {
-            box.Enabled = true;
+            box.Enabled = on && !itemSpawnedBool;
         }
-
-        itemSpawnedBool = false;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -107,6 +107,7 @@ public static class MetalDetectorPathBuilder
             var reach = go.Transform.InverseTransformPoint(root.TransformPoint(InFront(at)));
             var box = go.AddComponent<BoxCollider>();
             box.IsTrigger = true;
+            box.Enabled = false;
             box.Center = reach * 0.5f;
             box.Size = Vector3.Abs(reach) + new Vector3(2f * BoxReach);
 
@@ -125,7 +126,7 @@ public static class MetalDetectorPathBuilder
         Vector3 Joint(string name, float up = 0f) =>
             root.InverseTransformPoint(CharacterBodies.Joint(root, name).Position) + new Vector3(0f, up * height, 0f);
 
-        var face = Joint(HumanJoints.Head, 0.06f);
+        var face = Joint(HumanJoints.Head, 0.1f);
         var collar = Joint(HumanJoints.Neck) with { X = 0f };
 
         // The places from the highest down, and the ankles last of all.

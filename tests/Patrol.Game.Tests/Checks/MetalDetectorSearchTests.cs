@@ -152,7 +152,7 @@ public sealed class MetalDetectorSearchTests
         Assert.True(t.Game.IsShown(DetectorPaths.PathUI));
         Assert.True(t.Manager.MetalDetector!.ActiveInHierarchy);
         Assert.Equal(0, t.Ends);
-        Assert.All(npc._AIChild!.itemProps.Where(p => FiveItems.Contains(p._ItemsFoundEnum)), p => Assert.False(p.Box!.Enabled));
+        Assert.All(npc._AIChild!.itemProps, p => Assert.Equal(!FiveItems.Contains(p._ItemsFoundEnum), p.Box!.Enabled));
 
         if (key is null)
         {
@@ -169,8 +169,8 @@ public sealed class MetalDetectorSearchTests
         Assert.False(t.Game.IsShown(DetectorPaths.PathUI));
         Assert.False(t.Manager.MetalDetector.ActiveInHierarchy);
 
-        // The next sweep finds everything again, and the camera is back where the search found it.
-        Assert.All(npc._AIChild.itemProps, p => Assert.True(p.Box!.Enabled && !p.itemSpawnedBool));
+        // Between sweeps the boxes are off; the next sweep finds everything again. The camera is back where the search found it.
+        Assert.All(npc._AIChild.itemProps, p => Assert.True(!p.Box!.Enabled && !p.itemSpawnedBool));
         t.Game.Advance(CameraBack);
         Assert.True(Vector3.Distance(t.Manager.PosBeforeDetectorSearch, t.Manager._TalkViewFollower!.Transform.Position) < 1e-3f);
 

@@ -77,6 +77,7 @@ public sealed class MetalDetectorSearch
         UIManager.Instance?.MetalDetectorPathUI?.SetActive(true);
         UIManager.Instance?.TapnHoldToSearch?.SetActive(true);
 
+        Sweeping(person, true);
         detector.Transform.SetParent(path.Transform, false);
         detector.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         path.Enabled = true;
@@ -173,6 +174,11 @@ public sealed class MetalDetectorSearch
         var im = _interaction;
         Running = false;
         Held = false;
+        if (Person is { } person)
+        {
+            Sweeping(person, false);
+        }
+
         Person?.MetalDetectorAnimator?.SetTrigger(DetectorPathAnimator.Exit);
         if (im.MetalDetector is { } detector)
         {
@@ -192,5 +198,18 @@ public sealed class MetalDetectorSearch
         im.CutSceneBack();
         Person = null;
         im.SearchEventInvoker();
+    }
+
+    private static void Sweeping(AI person, bool on)
+    {
+        if (person._AIChild is not { } body)
+        {
+            return;
+        }
+
+        foreach (var prop in body.itemProps)
+        {
+            prop.Sweeping(on);
+        }
     }
 }
