@@ -37,6 +37,9 @@ public sealed class SearchItemsManager : Behaviour
 
     private readonly Action _arrange;
 
+    // What a pocket search finds of a case that hides something on the body.
+    private readonly List<ItemsFoundEnum> _pocketItems = new(RowCount);
+
     // A banned item was found in this search.
     private bool Illegal_Item_Found_bool;
 
@@ -61,7 +64,7 @@ public sealed class SearchItemsManager : Behaviour
 
     public List<ItemsInfo> _ItemsStaticNpc { get; set; } = new();
 
-    /// <summary>The searched person's items: their case's own list, not a copy.</summary>
+    /// <summary>The items this search finds: the case's own list, less what the pocket search cannot reach.</summary>
     public List<ItemsFoundEnum> _ItemsFoundEnum { get; set; } = new();
 
     /// <summary>Name texts of the rows.</summary>
@@ -111,8 +114,11 @@ public sealed class SearchItemsManager : Behaviour
 
     // ---- the search result ---------------------------------------------------------------------------
 
-    /// <summary>Fills the result for the person now stopped; the list itself stays where it is.</summary>
-    public void ItemFound()
+    /// <summary>
+    /// Fills the result for the person now stopped; the list itself stays where it is. The pocket search
+    /// finds what the hands reach, so not what the case hides on the body; the metal detector finds it all.
+    /// </summary>
+    public void ItemFound(bool isDetector)
     {
         Illegal_Item_Found_bool = false;
         var npc = InteractionManager.Instance?.CurrentNPC;
@@ -122,7 +128,7 @@ public sealed class SearchItemsManager : Behaviour
         }
 
         _ItemsInfo = npc.isStatic ? _ItemsStaticNpc : _ItemsNormalNpc;
-        _ItemsFoundEnum = info._ItemsFoundEnum;
+        _ItemsFoundEnum = isDetector || info._ConcealedItems.Count == 0 ? info._ItemsFoundEnum : InPockets(info);
         var items = _ItemsFoundEnum;
         for (var i = 0; i < items.Count && i < _detectorItems.Count; i++)
         {
@@ -270,6 +276,21 @@ public sealed class SearchItemsManager : Behaviour
     }
 
     // ---- steps -------------------------------------------------------------------------------------------
+
+    /// <summary>The case's items less those hidden on the body, in the case's order.</summary>
+    private List<ItemsFoundEnum> InPockets(NPC_Info info)
+    {
+        _pocketItems.Clear();
+        foreach (var item in info._ItemsFoundEnum)
+        {
+            if (!info._ConcealedItems.Contains(item))
+            {
+                _pocketItems.Add(item);
+            }
+        }
+
+        return _pocketItems;
+    }
 
     /// <summary>The big picture, the names of this search's items and the verdict, back where they wait.</summary>
     private void HideRevealed()

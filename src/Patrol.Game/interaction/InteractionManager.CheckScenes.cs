@@ -7,17 +7,18 @@ using Patrol.Game.Pedestrians;
 namespace Patrol.Game.Interaction;
 
 /// <summary>
-/// Steps of a stop that belong to parts of the game still to come: the staged check scenes, the cameras,
-/// the HUD's tool selection and the advertising gate. Each hands the menus back where the missing step
-/// would have shown its panel; none pretends a result.
+/// The staged check scenes and the steps around them: the pocket search and the drug and alcohol tests
+/// (forwarded to their scenes), the search's reveal and continuation, the officer's body put back after a
+/// scene, the cameras, the HUD's tool selection and the advertising gate. The metal detector is still to
+/// come: it hands the menus back where its sweep would start; nothing pretends a result.
 /// </summary>
 public sealed partial class InteractionManager
 {
     private StagedCheck? _staging;
-    private TestCutScenes? _testScenes;
     private PocketSearchScene? _pocketSearch;
     private SearchReveal? _searchReveal;
     private SearchContinuation? _searchEnd;
+    private TestCutScenes? _testScenes;
 
     /// <summary>The staged pocket search; it ends by raising <see cref="SearchEvent"/>.</summary>
     public void SearchCutScene() => (_pocketSearch ??= new PocketSearchScene(this)).SearchCutScene();

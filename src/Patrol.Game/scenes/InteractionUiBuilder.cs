@@ -51,7 +51,6 @@ public static class InteractionUiBuilder
         EmojiManager.Create(new GameObject("EmojiManager"));
         im._IDCardManager = IdCardUiBuilder.Build(canvas, container, im); // ID card check: its panel on the HUD
         im._LicenseManager = LicenseUiBuilder.Build(canvas, container, im); // licence check: its panel on the HUD
-        im._SearchItemsManager = SearchUiBuilder.Build(canvas, container, cases); // search: its result list on the HUD
         im._NarcoticsManager = NarcoticsUiBuilder.Build(canvas, container, im); // alcohol and drug tests: their result list
 
         // Decision judging: the cut-scene entries, and the result panels' facts and tap to continue.
@@ -83,6 +82,9 @@ public static class InteractionUiBuilder
         im.ShineUIParentChoicePrefab = ShineTemplate(container);
 
         im._DialogueManager = Conversation(canvas, container, cases);
+
+        // Search: its result list on the HUD, under the conversation that may run while it is out.
+        im._SearchItemsManager = SearchUiBuilder.Build(canvas, container, cases);
         im._SearchItemsManager._DialogueManager = im._DialogueManager;
 
         MetalDetectorBuilder.Build(im); // the metal-detector search: the detector and its hold control

@@ -26,7 +26,7 @@ public sealed class DetectorRevealTests
         var search = s.Search;
 
         // What the detector search starts with: the findings filled, the reveal waiting on the detector, the list out.
-        search.ItemFound();
+        search.ItemFound(true);
         im.StartCoroutine(im.TakeOutSearchItems(0.02f, true));
         search.LeftBarEnabler();
         s.Game.Advance(2);

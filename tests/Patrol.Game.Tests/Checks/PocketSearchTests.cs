@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Engine.UI;
 using Patrol.Game.Core;
 using Patrol.Game.Documents;
 using Patrol.Game.Interaction;
@@ -152,6 +153,10 @@ public sealed class PocketSearchTests
         Assert.Equal(DialogueSimpleType.Search, dialogue._DialogueSimpleType);
         Assert.Equal(DialogueType.Simple, dialogue._DialogueType);
         Assert.False(s.Game.IsShown(InteractionPaths.MenuBG));
+
+        // The talk is drawn over the list, which stays out beside it.
+        Assert.True(s.Game.IsShown(SearchCheck.LeftBar));
+        Assert.True(UiPath.Find(InteractionPaths.Conversation)!.Transform.GetSiblingIndex() > UiPath.Find(SearchCheck.Panel)!.Transform.GetSiblingIndex());
 
         s.Stage.Stage.TalkThrough();
         Assert.True(s.Game.IsShown(InteractionPaths.Search));

@@ -59,9 +59,9 @@ public sealed class SearchCheck : IDisposable
         throw new InvalidOperationException("no case of that kind in the catalogue");
     }
 
-    /// <summary>Whether any of the case's items is banned in <paramref name="table"/>.</summary>
+    /// <summary>Whether any of the case's items within the pocket search's reach is banned in <paramref name="table"/>.</summary>
     public static bool CarriesBanned(PedestrianCase c, IReadOnlyList<ItemsInfo> table) =>
-        c._NPC_Info._ItemsFoundEnum.Exists(i => table[(int)i].isIllegal);
+        c._NPC_Info._ItemsFoundEnum.Exists(i => table[(int)i].isIllegal && !c._NPC_Info._ConcealedItems.Contains(i));
 
     /// <summary>Stops <paramref name="npc"/> and presses Search: the findings are filled and the search talk starts.</summary>
     public void PressSearch(AI npc)

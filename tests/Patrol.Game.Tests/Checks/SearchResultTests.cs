@@ -80,6 +80,32 @@ public sealed class SearchResultTests
     }
 
     [Fact]
+    public void The_pocket_search_misses_what_is_hidden_on_the_body_and_the_metal_detector_does_not()
+    {
+        using var s = SearchCheck.Start();
+        var npc = s.Stage.Stage.Lawful;
+        var info = npc._NPC_Info!;
+        info._ItemsFoundEnum = [ItemsFoundEnum.Mobile, ItemsFoundEnum.Pistol, ItemsFoundEnum.Keys];
+        info._ConcealedItems = [ItemsFoundEnum.Pistol];
+        s.Stage.Stage.Open(npc);
+        var search = s.Search;
+
+        search.ItemFound(false);
+        Assert.Equal([ItemsFoundEnum.Mobile, ItemsFoundEnum.Keys], search._ItemsFoundEnum);
+        Assert.Equal(["Mobile phone", "Keys", ""], [search.ItemNames[0].Value, search.ItemNames[1].Value, search.ItemNames[2].Value]);
+        Assert.Equal(SearchItemsManager.NothingFoundText, search.ResultText!.Value);
+        Assert.False(search.IllegalItemFound);
+        Assert.Equal([ItemsFoundEnum.Mobile, ItemsFoundEnum.Pistol, ItemsFoundEnum.Keys], info._ItemsFoundEnum);
+
+        search.Resetter();
+        search.ItemFound(true);
+        Assert.Same(info._ItemsFoundEnum, search._ItemsFoundEnum);
+        Assert.Equal("Pistol", search.ItemNames[1].Value);
+        Assert.Equal(SearchItemsManager.BannedText, search.ResultText!.Value);
+        Assert.Equal([Plain], s.BarsOn(1));
+    }
+
+    [Fact]
     public void Two_doubtful_items_show_either_big_picture_by_chance()
     {
         var seen = new HashSet<string?>();

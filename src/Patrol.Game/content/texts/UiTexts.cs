@@ -24,11 +24,11 @@ public sealed class UiTexts
 
     public required IdCardTexts IdCard { get; init; }
 
+    public required SearchTexts Search { get; init; }
+
     public required NarcoticsTexts Narcotics { get; init; }
 
     public required MetalDetectorTexts MetalDetector { get; init; }
-
-    public required SearchTexts Search { get; init; }
 
     public required LicenseTexts License { get; init; }
 

@@ -95,7 +95,7 @@ public static class LicenseUiBuilder
         setter.Picture = CardPanelKit.Photo(card, PhotoCentre, Look);
 
         // A hologram disc over the photo's corner.
-        UiKit.Icon(card, "Hologram", SpriteNames.Ring, UiKit.Center, PhotoCentre + new Vector2(130, -180), 96, Look.Accent.WithAlpha(0.6f)).RaycastTarget = false;
+        UiKit.Icon(card, "Hologram", SpriteNames.Ring, UiKit.Center, PhotoCentre + new Vector2(-130, -180), 96, Look.Accent.WithAlpha(0.6f)).RaycastTarget = false;
 
         CardPanelKit.Highlights(manager, card, Rows);
         setter.Name = CardPanelKit.Field(card, "Name", texts.Name, Rows[(int)Issue_Type.Name], Look);

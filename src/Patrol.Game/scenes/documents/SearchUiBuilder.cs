@@ -22,7 +22,12 @@ public static class SearchUiBuilder
     private const float NameShownX = SearchReveal.NameShownX;
     private const float ResultShownX = SearchReveal.ResultShownX;
 
-    public static readonly Vector2 RowSize = new(432f, 64f);
+    /// <summary>Below the HUD's rank panel, as the other checks' lists.</summary>
+    public const float ListY = -100f;
+
+    public const float ListHeight = 800f;
+
+    public static readonly Vector2 RowSize = new(ResultListKit.RowWidth, 64f);
 
     private const float RowSpacing = 6f;
 
@@ -66,7 +71,8 @@ public static class SearchUiBuilder
         }
 
         var texts = UiTexts.Current.Search;
-        var list = DocumentLook.ResultList(root, SearchItemsManager.ListResetX, SpriteNames.Hand, texts.Title, out var panel);
+        var list = ResultListKit.List(root, SearchItemsManager.ListResetX, ListY, ListHeight, out var panel);
+        ResultListKit.Header(panel, SpriteNames.Hand, texts.Title);
         manager.LeftBar = list;
         BigPicture(manager, panel);
         Verdict(manager, panel);
@@ -94,19 +100,37 @@ public static class SearchUiBuilder
         var window = UiKit.Fill(frame, "Window", 6, 6, 6, 6);
         window.GameObject.AddComponent<RectMask>();
 
-        // A faint mark that stays when nothing is found.
-        UiKit.Icon(window, "Placeholder", SpriteNames.Hand, UiKit.Center, Vector2.Zero, 120, new Color(1f, 1f, 1f, 0.1f)).RaycastTarget = false;
+        // Viewfinder corners round the picture's place, clear of the picture itself (it has see-through parts).
+        var corners = UiKit.Node(window, "Corners", UiKit.Center, Vector2.Zero, new Vector2(BigPictureSize + 60f, BigPictureSize));
+        for (var c = 0; c < 4; c++)
+        {
+            var sx = c % 2 == 0 ? -1f : 1f;
+            var sy = c < 2 ? 1f : -1f;
+            var corner = new Vector2(sx * ((BigPictureSize / 2f) + 30f), sy * (BigPictureSize / 2f));
+            Stroke(corners, "Corner" + c + "H", corner + new Vector2(-sx * 14f, -sy * 2f), new Vector2(32, 5));
+            Stroke(corners, "Corner" + c + "V", corner + new Vector2(-sx * 2f, -sy * 14f), new Vector2(5, 32));
+        }
+
         var picture = UiKit.Icon(window, "Big_Item_Found", SpriteNames.Square, UiKit.Center, Vector2.Zero, BigPictureSize);
         picture.RaycastTarget = false;
         manager.Big_Item_Found = picture;
     }
 
+    private static void Stroke(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = UiKit.Node(parent, name, UiKit.Center, position, size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteNames.Square;
+        image.Color = new Color(1f, 1f, 1f, 0.22f);
+        image.RaycastTarget = false;
+    }
+
     private static void Verdict(SearchItemsManager manager, RectTransform panel)
     {
-        var strip = UiKit.Node(panel, "Verdict", UiKit.TopCenter, new Vector2(0, -304), new Vector2(DocumentLook.PanelWidth, 70), pivot: UiKit.TopCenter);
+        var strip = UiKit.Node(panel, "Verdict", UiKit.TopCenter, new Vector2(0, -304), new Vector2(ResultListKit.PanelWidth, 70), pivot: UiKit.TopCenter);
         strip.GameObject.AddComponent<RectMask>();
         var text = UiKit.TextAt(strip, "ResultText", SearchItemsManager.NothingFoundText, 34, new Vector2(0f, 0.5f), new Vector2(ResultShownX, 0),
-            new Vector2(DocumentLook.PanelWidth - (2 * ResultShownX), 70), TextAnchor.MiddleCenter, bold: true);
+            new Vector2(ResultListKit.PanelWidth - (2 * ResultShownX), 70), TextAnchor.MiddleCenter, bold: true);
         text.GameObject.RectTransform!.Pivot = new Vector2(0f, 0.5f);
         text.AutoSize = true;
         text.MinFontSize = 26;
@@ -134,7 +158,7 @@ public static class SearchUiBuilder
         var row = UiKit.Node(rows, "Row" + i, UiKit.TopCenter, Vector2.Zero, RowSize);
         row.GameObject.AddComponent<RectMask>();
         var entry = row.GameObject.AddComponent<DetectorItem>();
-        entry.itemBG = DocumentLook.RowBack(row);
+        entry.itemBG = ResultListKit.RowBack(row);
         manager.ItemBGNormal ??= new SpritePicture(entry.itemBG.Sprite!, entry.itemBG.Color);
 
         var index = UiKit.TextAt(row, "Index", (i + 1) + ". ", 28, new Vector2(0f, 0.5f), new Vector2(IndexLeft, 0), new Vector2(IndexWidth, RowSize.Y),
