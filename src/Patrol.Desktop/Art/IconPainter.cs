@@ -71,6 +71,7 @@ public static class IconPainter
         ["ItemExplosive"] = (ItemPicturePainter.Explosive, 256, true),
         ["Ticket"] = (Ticket, 128, false),
         ["Medical"] = (Medical, 128, false),
+        ["MetalDetector"] = (MetalDetector, 128, false),
     };
 
     public static IEnumerable<string> Names => Icons.Keys;
@@ -464,5 +465,16 @@ public static class IconPainter
         // The cross of the ambulance on a round badge.
         c.Fill(p => Sdf.Circle(p, V(50, 50), 44), W);
         c.Erase(p => Sdf.Union(Sdf.RoundRect(p, 40, 22, 20, 56, 4), Sdf.RoundRect(p, 22, 40, 56, 20, 4)));
+    }
+
+    private static void MetalDetector(IconCanvas c)
+    {
+        // A hand-held wand: the flat search loop at the top, the grip down to the left, signal arcs beside it.
+        c.Fill(p => Sdf.Line(p, V(22, 86), V(44, 58), 14), W);
+        c.Fill(p => Sdf.Line(p, V(42, 61), V(52, 48), 9), W);
+        c.Fill(p => Sdf.RoundRect(p, 44, 14, 28, 48, 14, 38f), W);
+        c.Erase(p => Sdf.RoundRect(p, 51, 22, 14, 32, 7, 38f));
+        c.Fill(p => Sdf.Arc(p, V(64, 34), 30, 6, -70, 10), W);
+        c.Fill(p => Sdf.Arc(p, V(64, 34), 40, 6, -62, 2), Shade);
     }
 }

@@ -101,6 +101,12 @@ public sealed class UIManager : Behaviour
     /// <summary>The bar's fill, from 0 to 1 over the scene.</summary>
     public Image? CutSceneBar { get; set; }
 
+    /// <summary>Shown while the officer sweeps the metal detector: the hold control and its prompt.</summary>
+    public GameObject? MetalDetectorPathUI { get; set; }
+
+    /// <summary>The metal detector's hold prompt, hidden while the control is held.</summary>
+    public GameObject? TapnHoldToSearch { get; set; }
+
     /// <summary>The wanted person's card of a wanted-criminal mission; hidden while a staged scene runs.</summary>
     public GameObject? wantedCardUI { get; set; }
 

@@ -23,8 +23,23 @@ public sealed partial class InteractionManager
     /// <summary>The staged pocket search; it ends by raising <see cref="SearchEvent"/>.</summary>
     public void SearchCutScene() => (_pocketSearch ??= new PocketSearchScene(this)).SearchCutScene();
 
+    private DetectorSearchOffer? _detectorSearchOffer;
+    private MetalDetectorSearch? _metalDetectorSearch;
+
+    /// <summary>The metal-detector search played by the officer.</summary>
+    public MetalDetectorSearch MetalDetectorSearch => _metalDetectorSearch ??= new MetalDetectorSearch(this);
+
     /// <summary>The metal-detector search, offered for a rewarded advertisement.</summary>
-    public void DetectorSearchCaller() => MenuBGEnabler();
+    public void DetectorSearchCaller() => (_detectorSearchOffer ??= new DetectorSearchOffer(this)).Offer();
+
+    /// <summary>Runs the metal-detector search: the detector waits at the person's face for the hold control.</summary>
+    public void DetectorSearch() => MetalDetectorSearch.Begin();
+
+    /// <summary>The hold control pressed: the detector passes on.</summary>
+    public void DPathResumer() => MetalDetectorSearch.Resume();
+
+    /// <summary>The hold control let go: the detector stops.</summary>
+    public void DPathPauer() => MetalDetectorSearch.Pause();
 
     /// <summary>The routine that brings the search's items out on its list (see <see cref="Checks.SearchReveal"/>).</summary>
     public IEnumerator TakeOutSearchItems(float Totalduration, bool isDetector) => (_searchReveal ??= new SearchReveal(this)).TakeOutSearchItems(Totalduration, isDetector);

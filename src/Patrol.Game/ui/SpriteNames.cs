@@ -46,6 +46,7 @@ public static class SpriteNames
     public const string Bottle = "Bottle";
     public const string Pill = "Pill";
     public const string Parking = "Parking";
+    public const string MetalDetector = "MetalDetector";
 
     // Staged scenes: the ticket being written, the ambulance's call.
     public const string Ticket = "Ticket";
