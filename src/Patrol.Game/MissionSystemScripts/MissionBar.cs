@@ -78,8 +78,11 @@ public sealed class MissionBar : Behaviour
     /// <summary>The button's picture per status, Locked to Completed.</summary>
     public List<string> _StatusButtonSprites { get; set; } = new();
 
-    /// <summary>What the status button says when it can be claimed from (and faded while it cannot yet).</summary>
+    /// <summary>What the status button says while its task is under way or can be claimed.</summary>
     public string ClaimText { get; set; } = "Claim";
+
+    /// <summary>What it says while the task can be started (an unlocked bar).</summary>
+    public string StartText { get; set; } = "Start";
 
     public GameObject? CompletedBar { get; set; }
 
@@ -267,7 +270,12 @@ public sealed class MissionBar : Behaviour
         }
 
         TotalTasks = CurrentTarget();
-        var label = _MissionStatusEnum == MissionStatusEnum.Locked ? string.Empty : ClaimText;
+        var label = _MissionStatusEnum switch
+        {
+            MissionStatusEnum.Locked => string.Empty,
+            MissionStatusEnum.Unlocked => StartText,
+            _ => ClaimText,
+        };
         if (rules.isButtonTransparent[status])
         {
             SetAlpha(FadedAlpha);

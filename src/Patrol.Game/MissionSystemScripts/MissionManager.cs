@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Engine.UI;
+using Patrol.Game.Content;
 using Patrol.Game.Core;
 using Patrol.Game.Guidance;
 using Patrol.Game.Progression;
@@ -286,7 +286,7 @@ public sealed class MissionManager : Behaviour
     // Every claim still owed gives its reward and its task straight into the store.
     private void SettleClaims()
     {
-        var economy = EconomyManager.Instance is { } e && e ? e : null;
+        var cycle = GameContent.Current?.Tasks.DutyDays ?? DutyDayCycle.Default;
         for (var i = _pending.Count - 1; i >= 0; i--)
         {
             var claim = _pending[i];
@@ -294,18 +294,15 @@ public sealed class MissionManager : Behaviour
             if (!claim.TaskCounted)
             {
                 claim.TaskCounted = true;
-                if (economy is not null)
-                {
-                    economy.DayView.CountTaskOnQuit();
-                }
-                else
-                {
-                    DataManager.Instance.TasksCompleted += 1;
-                }
+                DutyDayView.CountTaskStraight(cycle);
             }
         }
 
         _pending.Clear();
+        if (EconomyManager.Instance is { } economy && economy)
+        {
+            economy.DaySetter();
+        }
     }
 
     private void Forget(MissionClaim claim)

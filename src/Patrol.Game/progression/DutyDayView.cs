@@ -176,22 +176,21 @@ public sealed class DutyDayView : Behaviour
     }
 
     /// <summary>
-    /// A claimed task counted when the game quits before its animation ended: one more completed and, when
-    /// that ends a day, the day moves on with its gems paid straight away, as no panel can show them.
+    /// A claimed task counted when the game quits or the city closes before its animation ended: one more
+    /// completed and, when that ends a day, the day moves on with its gems paid straight away, as no panel
+    /// can show them.
     /// </summary>
-    public void CountTaskOnQuit()
+    public static void CountTaskStraight(DutyDayCycle cycle)
     {
+        ArgumentNullException.ThrowIfNull(cycle);
         var data = DataManager.Instance;
         data.TasksCompleted += 1;
-        var day = Cycle.AfterTask(data.TasksCompleted);
+        var day = cycle.AfterTask(data.TasksCompleted);
         if (day.Completed)
         {
             data.Days += 1;
-            GemsDue += Cycle.GemsOf(day.DayOfCycle);
+            Wallet.TryAddGems(cycle.GemsOf(day.DayOfCycle), out _);
         }
-
-        PayDueGemsOnQuit();
-        DaySetter();
     }
 
     /// <summary>Gems of a completed day still waiting on its panel are the officer's when the game quits.</summary>

@@ -19,6 +19,7 @@ public sealed class WalletView : Behaviour
     public const float AmountScale = 1.25f;
 
     private readonly List<Text> _counters = new();
+    private readonly List<Tween> _flights = new();
 
     /// <summary>The economy whose records this view fills; set when the economy makes it.</summary>
     public EconomyManager Economy { get; set; } = null!;
@@ -30,7 +31,7 @@ public sealed class WalletView : Behaviour
     public GameObject? GemPrefab { get; set; }
 
     /// <summary>Amounts still in the air.</summary>
-    public int Flying { get; private set; }
+    public int Flying => _flights.Count;
 
     /// <summary>Stores the payment or charge and flies it in; false (and nothing changed) for a charge beyond the balance.</summary>
     public bool Cash_Setter(int val, float duration, Action? arrived)
@@ -103,14 +104,26 @@ public sealed class WalletView : Behaviour
             rt.TweenScale(AmountScale, 1f).SetEase(Ease.OutBack);
         }
 
-        Flying++;
         var goal = UiTargets.AnchoredPositionOver(rt, target.RectTransform);
-        rt.TweenAnchorPos(goal, duration).SetEase(Ease.InBack).OnComplete(() =>
+        Tween? flight = null;
+        flight = rt.TweenAnchorPos(goal, duration).SetEase(Ease.InBack).OnComplete(() =>
         {
-            Flying--;
+            _flights.Remove(flight!);
             Destroy(copy);
             arrive();
         });
+        _flights.Add(flight);
+    }
+
+    // Amounts still flying when the scene goes are dropped with it (the values were stored at the payment).
+    protected override void OnDestroy()
+    {
+        foreach (var flight in _flights)
+        {
+            flight.Kill();
+        }
+
+        _flights.Clear();
     }
 
     private void ShowCash(int from, int to, float duration)

@@ -70,6 +70,12 @@ public static class MissionBoardBuilder
             board._MissionsBarForSorting.Add(bar);
         }
 
+        // Shown as authored from the first frame, before the panel is first opened.
+        foreach (var bar in board._MissionsBar)
+        {
+            bar.Starter();
+        }
+
         if (bars is not null)
         {
             foreach (var day in bars.Days)
@@ -81,6 +87,9 @@ public static class MissionBoardBuilder
         if (economy is not null)
         {
             DayCompletedPanel(hud.GameObject.RectTransform!, economy, hud, texts);
+
+            // The day as stored, from the first frame.
+            economy.DaySetter();
         }
 
         return board;
@@ -139,6 +148,7 @@ public static class MissionBoardBuilder
         bar._MissionEnum = kind;
         bar._LayoutElement = rt.GameObject.AddComponent<LayoutElement>();
         bar.ClaimText = texts.Claim;
+        bar.StartText = texts.Start;
         if (info is not null)
         {
             foreach (var target in info.TotalTasksList)
@@ -175,12 +185,12 @@ public static class MissionBoardBuilder
         bar.MissionIcon = UiKit.Icon(disc.Transform, "Icon", SpriteNames.Tasks, UiKit.Center, Vector2.Zero, 56);
         bar.MissionIcon.RaycastTarget = false;
 
-        bar.MissionName = UiKit.TextAt(rt, "Name", string.Empty, 30, UiKit.TopLeft, new Vector2(124, -10), new Vector2(376, 40), TextAnchor.MiddleLeft, bold: true);
-        bar.MissionDescription = UiKit.TextAt(rt, "Description", string.Empty, 21, UiKit.TopLeft, new Vector2(124, -50), new Vector2(376, 46),
+        bar.MissionName = UiKit.TextAt(rt, "Name", string.Empty, 30, UiKit.TopLeft, new Vector2(124, -8), new Vector2(376, 38), TextAnchor.MiddleLeft, bold: true);
+        bar.MissionDescription = UiKit.TextAt(rt, "Description", string.Empty, 19, UiKit.TopLeft, new Vector2(124, -45), new Vector2(380, 42),
             TextAnchor.MiddleLeft, UiPalette.TextMuted);
-        bar.MissionDescription.LineSpacing = 0.95f;
-        bar.MissionFillBar = UiKit.Bar(rt, "Progress", UiKit.BottomLeft, new Vector2(124, 14), new Vector2(292, 22), ProgressColor);
-        bar.MissionFillBarText = UiKit.TextAt(rt, "ProgressText", string.Empty, 24, UiKit.BottomLeft, new Vector2(426, 9), new Vector2(84, 32),
+        bar.MissionDescription.LineSpacing = 0.9f;
+        bar.MissionFillBar = UiKit.Bar(rt, "Progress", UiKit.BottomLeft, new Vector2(124, 11), new Vector2(292, 20), ProgressColor);
+        bar.MissionFillBarText = UiKit.TextAt(rt, "ProgressText", string.Empty, 24, UiKit.BottomLeft, new Vector2(426, 5), new Vector2(84, 30),
             TextAnchor.MiddleLeft, bold: true);
 
         // The reward: rank points over cash, with a plus between when it pays both.

@@ -16,6 +16,9 @@ public sealed class TaskBoardTexts
 
     public required string Claim { get; init; }
 
+    /// <summary>An unlocked bar's button: it starts the task.</summary>
+    public required string Start { get; init; }
+
     public required string DayCompletedTitle { get; init; }
 
     public required string DayCompletedMessage { get; init; }
