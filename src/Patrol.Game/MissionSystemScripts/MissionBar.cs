@@ -81,8 +81,8 @@ public sealed class MissionBar : Behaviour
     /// <summary>What the status button says while its task is under way or can be claimed.</summary>
     public string ClaimText { get; set; } = "Claim";
 
-    /// <summary>What it says while the task can be started (an unlocked bar).</summary>
-    public string StartText { get; set; } = "Start";
+    /// <summary>The status button's other label, shown instead while the task can be started (an unlocked bar).</summary>
+    public GameObject? StartLabel { get; set; }
 
     public GameObject? CompletedBar { get; set; }
 
@@ -270,12 +270,9 @@ public sealed class MissionBar : Behaviour
         }
 
         TotalTasks = CurrentTarget();
-        var label = _MissionStatusEnum switch
-        {
-            MissionStatusEnum.Locked => string.Empty,
-            MissionStatusEnum.Unlocked => StartText,
-            _ => ClaimText,
-        };
+        var locked = _MissionStatusEnum == MissionStatusEnum.Locked;
+        var starting = _MissionStatusEnum == MissionStatusEnum.Unlocked && StartLabel is not null;
+        StartLabel?.SetActive(starting);
         if (rules.isButtonTransparent[status])
         {
             SetAlpha(FadedAlpha);
@@ -295,7 +292,8 @@ public sealed class MissionBar : Behaviour
 
         if (_StatusButtonText is not null)
         {
-            _StatusButtonText.Value = label;
+            _StatusButtonText.Value = ClaimText;
+            _StatusButtonText.GameObject.SetActive(!locked && !starting);
         }
 
         if (_MissionStatusEnum == MissionStatusEnum.Completed)

@@ -15,6 +15,8 @@ public sealed class SearchItemsManager : Behaviour
     {
     }
 
+    public void LeftBarEnabler() => LeftBarEnabledBool = true;
+
     public void LeftBarDisabler() => LeftBarEnabledBool = false;
 
     public void Resetter() => LeftBarEnabledBool = false;

@@ -1,5 +1,7 @@
+using System.Collections;
 using Patrol.Engine;
 using Patrol.Game.Guidance;
+using Patrol.Game.Interaction.Checks;
 using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Interaction;
@@ -11,34 +13,80 @@ namespace Patrol.Game.Interaction;
 /// </summary>
 public sealed partial class InteractionManager
 {
+    private StagedCheck? _staging;
+    private TestCutScenes? _testScenes;
+
     /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
     public void SearchCutScene() => MenuBGEnabler();
 
+    private DetectorSearchOffer? _detectorSearchOffer;
+    private MetalDetectorSearch? _metalDetectorSearch;
+
+    /// <summary>The metal-detector search played by the officer.</summary>
+    public MetalDetectorSearch MetalDetectorSearch => _metalDetectorSearch ??= new MetalDetectorSearch(this);
+
     /// <summary>The metal-detector search, offered for a rewarded advertisement.</summary>
-    public void DetectorSearchCaller() => MenuBGEnabler();
+    public void DetectorSearchCaller() => (_detectorSearchOffer ??= new DetectorSearchOffer(this)).Offer();
+
+    /// <summary>Runs the metal-detector search: the detector waits at the person's face for the hold control.</summary>
+    public void DetectorSearch() => MetalDetectorSearch.Begin();
+
+    /// <summary>The hold control pressed: the detector passes on.</summary>
+    public void DPathResumer() => MetalDetectorSearch.Resume();
+
+    /// <summary>The hold control let go: the detector stops.</summary>
+    public void DPathPauer() => MetalDetectorSearch.Pause();
+
+    /// <summary>Reveals the search's finds on its result list, which comes with the search panel.</summary>
+    public IEnumerator TakeOutSearchItems(float Totalduration, bool isDetector)
+    {
+        _ = Totalduration;
+        _ = isDetector;
+        yield break;
+    }
+
+    /// <summary>
+    /// The end of a search scene: the talk camera stops following, the wanted card comes back, the officer's
+    /// body lets go of its pose, and <see cref="SearchEvent"/> hands over to its one listener.
+    /// </summary>
+    public void SearchEventInvoker()
+    {
+        if (_TalkViewFollower is not null)
+        {
+            _TalkViewFollower.Enabled = false;
+        }
+
+        Staging.End();
+        SearchEvent.Invoke();
+    }
 
     /// <summary>The search's continuation: the illegal-item talk and the licence, then the search menu.</summary>
     public void SearchEventListener() => MenuBGEnabler();
 
-    /// <summary>The staged drug test; it would end by raising <see cref="DrugTestEvent"/>.</summary>
-    public void DrugTestCutScene() => MenuBGEnabler();
+    /// <summary>The staged drug test; it ends by raising <see cref="DrugTestEvent"/> after 7.4 s.</summary>
+    public void DrugTestCutScene() => TestScenes.DrugTestCutScene();
 
-    /// <summary>The staged alcohol test; it would end by raising <see cref="AlcoholTestEvent"/>.</summary>
-    public void AlcoholTestCutScene() => MenuBGEnabler();
+    /// <summary>The staged alcohol test; it ends by raising <see cref="AlcoholTestEvent"/> after 6.75 s.</summary>
+    public void AlcoholTestCutScene() => TestScenes.AlcoholTestCutScene();
+
+    /// <summary>Routine: the drug panel's lines and verdict slide in from 6 s into the scene.</summary>
+    public IEnumerator TakeOutDrugTestItems() => TestScenes.TakeOutDrugTestItems();
+
+    /// <summary>Routine: the alcohol panel's lines and verdict slide in from 6 s into the scene.</summary>
+    public IEnumerator TakeOutAlcoholTestItems() => TestScenes.TakeOutAlcoholTestItems();
+
+    public void DrugTestEventInvoker() => TestScenes.DrugTestEventInvoker();
+
+    public void AlcoholTestEventInvoker() => TestScenes.AlcoholTestEventInvoker();
+
+    /// <summary>The drug and alcohol tests' staged scenes.</summary>
+    public TestCutScenes TestScenes => _testScenes ??= new TestCutScenes(this);
+
+    /// <summary>The start and end every staged check shares, and the officer's body saved and put back.</summary>
+    public StagedCheck Staging => _staging ??= new StagedCheck(this);
 
     /// <summary>Puts the officer's third-person body back where it was before a scene.</summary>
-    public void TPPBodyPrevSetter()
-    {
-        if (TPPBody is null)
-        {
-            return;
-        }
-
-        TPPBody.Transform.SetParent(TPPBodyPrevParent, false);
-        TPPBody.Transform.LocalPosition = TPPBodyPrevPos;
-        TPPBody.Transform.LocalRotation = TPPBodyPrevRot;
-        TPPBody.SetActive(false);
-    }
+    public void TPPBodyPrevSetter() => Staging.PutBodyBack();
 
     /// <summary>
     /// Back to the first-person view: the camera glides back and, when it lands, allows a new stop and

@@ -274,6 +274,10 @@ public sealed partial class InteractionManager : Behaviour
     {
         _IDCardManager?.StartUp();
         Player ??= GameManager.Instance?.Player;
+        if (Officer.Instance?.OfficerAnimator is { } body)
+        {
+            TPPBody = body.GameObject;
+        }
     }
 
     protected override void OnDestroy()

@@ -148,7 +148,6 @@ public static class MissionBoardBuilder
         bar._MissionEnum = kind;
         bar._LayoutElement = rt.GameObject.AddComponent<LayoutElement>();
         bar.ClaimText = texts.Claim;
-        bar.StartText = texts.Start;
         if (info is not null)
         {
             foreach (var target in info.TotalTasksList)
@@ -205,6 +204,9 @@ public static class MissionBoardBuilder
         bar._StatusButton = button;
         bar._StatusButtonImage = button.GetComponent<Image>();
         bar._StatusButtonText = button.Transform.Find("Label")?.GetComponent<Text>();
+        var start = UiKit.Label(button.Transform, "StartLabel", texts.Start, 30, TextAnchor.MiddleCenter);
+        start.Bold = true;
+        bar.StartLabel = start.GameObject;
         bar._StatusButtonLook = button.GameObject.AddComponent<CanvasGroup>();
         bar._StatusButtonSprites.AddRange([SpriteNames.Lock, SpriteNames.Panel, SpriteNames.Panel, SpriteNames.Panel]);
         return bar;

@@ -24,6 +24,10 @@ public sealed class UiTexts
 
     public required IdCardTexts IdCard { get; init; }
 
+    public required NarcoticsTexts Narcotics { get; init; }
+
+    public required MetalDetectorTexts MetalDetector { get; init; }
+
     public required ProgressionTexts Progression { get; init; }
 
     public required TaskBoardTexts Tasks { get; init; }

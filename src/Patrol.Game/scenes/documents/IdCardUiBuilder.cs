@@ -33,7 +33,6 @@ public static class IdCardUiBuilder
 
     private const float LensFrame = 12f;
 
-    public const float ListWidth = 540f;
     public const float ListHeight = 800f;
 
     /// <summary>The list sits below the HUD's rank panel.</summary>
@@ -317,12 +316,9 @@ public static class IdCardUiBuilder
     private static void ResultList(IDCardManager manager, RectTransform root)
     {
         var texts = UiTexts.Current.IdCard;
-        var list = UiKit.Node(root, "LeftBar", new Vector2(0f, 0.5f), new Vector2(ListHiddenX, ListY), new Vector2(ListWidth, ListHeight), pivot: new Vector2(0f, 0.5f));
+        var list = ResultListKit.List(root, ListHiddenX, ListY, ListHeight, out var panelRt);
+        ResultListKit.Header(panelRt, SpriteNames.IDCard, texts.CheckTitle);
         manager.LeftBar = list;
-        var panelRt = UiKit.Node(list, "ListPanel", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(480, ListHeight), pivot: new Vector2(0f, 0.5f));
-        UiKit.PanelLook(panelRt, UiPalette.Panel);
-        UiKit.Icon(panelRt, "Icon", SpriteNames.IDCard, UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
-        UiKit.TextAt(panelRt, "Title", texts.CheckTitle, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(300, 56), TextAnchor.MiddleLeft, bold: true);
 
         var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, SlotY), CardSize, pivot: UiKit.Center);
         slot.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
@@ -330,13 +326,8 @@ public static class IdCardUiBuilder
 
         for (var i = 0; i < texts.RowLabels.Count; i++)
         {
-            var row = UiKit.Node(panelRt, "Row" + i, UiKit.TopCenter, new Vector2(0, -390 - (i * 62)), new Vector2(430, 56));
-            var back = row.GameObject.AddComponent<Image>();
-            back.Sprite = SpriteNames.Panel;
-            back.Type = ImageType.Sliced;
-            back.Color = new Color(1f, 1f, 1f, 0.07f);
-            back.RaycastTarget = false;
-            manager._Issue.IssueBarParents.Add(UiKit.Fill(row, "Bar"));
+            var row = ResultListKit.Row(panelRt, "Row" + i, -390 - (i * 62), 56, out var bar);
+            manager._Issue.IssueBarParents.Add(bar);
             var label = UiKit.Label(row, "Label", texts.RowLabels[i], 28, TextAnchor.MiddleLeft);
             label.RectTransform.Stretch(22, 0, 22, 0);
             label.Bold = true;
@@ -347,7 +338,6 @@ public static class IdCardUiBuilder
         manager.Info_Setter.ResultText = result;
 
         Magnifier(manager, panelRt);
-        list.GameObject.SetActive(false);
     }
 
     private static void Magnifier(IDCardManager manager, RectTransform panel)
@@ -398,9 +388,9 @@ public static class IdCardUiBuilder
         marker.RaycastTarget = false;
         issue.IssueHighlight = highlight.GameObject;
 
-        var plain = IssueBarTemplate(holder, "IssueBar", UiPalette.Danger, SpriteNames.Cross, UiTexts.Current.IdCard.Invalid);
-        var expired = IssueBarTemplate(holder, "IssueBarViolation", UiPalette.Expired, SpriteNames.Clock, UiTexts.Current.IdCard.Expired);
-        var soon = IssueBarTemplate(holder, "IssueBarVerballyWarn", UiPalette.Warning, SpriteNames.Clock, UiTexts.Current.IdCard.ExpiresSoon);
+        var plain = ResultListKit.IssueBarTemplate(holder, "IssueBar", UiPalette.Danger, SpriteNames.Cross, UiTexts.Current.IdCard.Invalid);
+        var expired = ResultListKit.IssueBarTemplate(holder, "IssueBarViolation", UiPalette.Expired, SpriteNames.Clock, UiTexts.Current.IdCard.Expired);
+        var soon = ResultListKit.IssueBarTemplate(holder, "IssueBarVerballyWarn", UiPalette.Warning, SpriteNames.Clock, UiTexts.Current.IdCard.ExpiresSoon);
         issue.IssueBar = plain;
         issue.IssueBarViolation = expired;
         issue.IssueBarVerballyWarn = soon;
@@ -410,25 +400,6 @@ public static class IdCardUiBuilder
         plain.SetActive(false);
         expired.SetActive(false);
         soon.SetActive(false);
-    }
-
-    private static GameObject IssueBarTemplate(Transform holder, string name, Color color, string icon, string word)
-    {
-        // A tinted row with a solid edge, the finding's icon and a word: colour is never the only cue.
-        var bar = UiKit.Fill(holder, name);
-        var fill = bar.GameObject.AddComponent<Image>();
-        fill.Sprite = SpriteNames.Panel;
-        fill.Type = ImageType.Sliced;
-        fill.Color = color.WithAlpha(0.32f);
-        fill.RaycastTarget = false;
-        var edge = UiKit.Node(bar, "Edge", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10, 56), pivot: new Vector2(0f, 0.5f));
-        var edgeImage = edge.GameObject.AddComponent<Image>();
-        edgeImage.Sprite = SpriteNames.Square;
-        edgeImage.Color = color;
-        edgeImage.RaycastTarget = false;
-        UiKit.Icon(bar, "Icon", icon, new Vector2(1f, 0.5f), new Vector2(-30, 0), 34, color).RaycastTarget = false;
-        UiKit.TextAt(bar, "Word", word, 24, new Vector2(1f, 0.5f), new Vector2(-74, 0), new Vector2(190, 40), TextAnchor.MiddleRight, color, bold: true);
-        return bar.GameObject;
     }
 
     /// <summary>A rounded panel whose soft shadow is drawn under it, not over it (light panels would turn grey).</summary>
