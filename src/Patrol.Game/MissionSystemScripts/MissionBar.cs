@@ -19,8 +19,11 @@ public sealed class MissionBar : Behaviour
     /// <summary>How long the bar shakes, shrinks and comes back when claimed, before the reward is given.</summary>
     public const float ClaimSeconds = 0.5f + 0.3f + 0.02f;
 
-    /// <summary>How long a mission reward's rank points take to fly in.</summary>
+    /// <summary>How long a mission reward's rank points pop up, and then fly in.</summary>
     public const float RPFlightSeconds = 1f;
+
+    /// <summary>From the reward to its rank points landing on the counter.</summary>
+    public const float RPArrivalSeconds = 2f * RPFlightSeconds;
 
     /// <summary>How long a mission reward's cash takes to fly in.</summary>
     public const float CashFlightSeconds = 1.5f;

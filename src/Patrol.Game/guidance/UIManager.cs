@@ -338,8 +338,21 @@ public sealed class UIManager : Behaviour
         EconomyManager.Instance?.DayView.GiveGems(doubleGems);
     }
 
-    /// <summary>The doubled claim: a rewarded advertisement first, the gems twice over when it is watched.</summary>
-    public void GiveDoubleGems() => GiveGems(true);
+    /// <summary>The doubled claim: a rewarded advertisement first, the gems twice over once it is watched; nothing otherwise.</summary>
+    public void GiveDoubleGems()
+    {
+        var ads = GameServices.RewardedAds;
+        ads.RemoveListeners();
+        ads.RewardGranted.AddListener(GrantDoubleGems);
+        if (ads.IsLoaded)
+        {
+            ads.Show();
+        }
+        else
+        {
+            ads.Request();
+        }
+    }
 
     public void WeaponSelectionButton()
     {
@@ -443,6 +456,12 @@ public sealed class UIManager : Behaviour
             Player.Joystick.Reset();
             Player.Joystick.Enabled = true;
         }
+    }
+
+    private void GrantDoubleGems()
+    {
+        GameServices.RewardedAds.RewardGranted.RemoveListener(GrantDoubleGems);
+        GiveGems(true);
     }
 
     private void StopTaskPulse()
