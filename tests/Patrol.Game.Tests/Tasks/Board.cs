@@ -18,6 +18,9 @@ public static class Board
 
     public static MissionManager Manager => MissionManager.Instance!;
 
+    /// <summary>The tasks of the first duty day, as shipped (before any game has loaded its content).</summary>
+    public static int FirstDayTasks { get; } = TaskCatalogue.Load(ContentSource.Embedded()).DutyDays.TasksOf(0);
+
     public static MissionBar Bar(MissionEnum kind) => Manager._MissionsBar[(int)kind];
 
     public static TaskBarInfo Authored(MissionEnum kind) => GameContent.Current!.Tasks.Bars[(int)kind];
