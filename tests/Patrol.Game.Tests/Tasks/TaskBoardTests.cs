@@ -81,6 +81,7 @@ public sealed class TaskBoardTests
         var reward = Board.Authored(kind);
         Assert.True(reward.RP_Amount > 0 && reward.Cash_Amount > 0, "this bar should pay both");
         Board.Take(s, s.SpawnFor(DecisionTypeEnumNPC.VerballyWarn_Alcohol), DecisionTypeEnumNPC.VerballyWarn_Alcohol);
+        Board.Count(kind, Board.FirstTarget(kind) - 1);
         game.Click(ProgressionPaths.CorrectContinue);
         game.Advance(2.2);
         var rp = data.RP;
@@ -134,6 +135,7 @@ public sealed class TaskBoardTests
         var reward = Board.Authored(kind);
         Assert.True(reward.RP_Amount > 0 && reward.Cash_Amount == 0, "this bar should pay rank points only");
         Board.Take(s, s.SpawnFor(DecisionTypeEnumNPC.VerballyWarn_ID), DecisionTypeEnumNPC.VerballyWarn_ID);
+        Board.Count(kind, Board.FirstTarget(kind) - 1);
         game.Click(ProgressionPaths.CorrectContinue);
         game.Advance(2.2);
         var rp = data.RP;
