@@ -3,17 +3,17 @@ using Patrol.Desktop.Native;
 namespace Patrol.Desktop.Dev;
 
 /// <summary>
-/// The developer tools, chosen by the first argument: the demo scene, the self-check and the sound
-/// export. Each reads its own flags strictly: anything it does not know prints the usage and exits with 2,
-/// and a tool that needs a window checks for a display first.
+/// The developer tools, chosen by the first argument: the demo scene and the sound export. Each reads its
+/// own flags strictly: anything it does not know prints the usage and exits with 2, and a tool that needs
+/// a window checks for a display first.
 /// </summary>
 public static class DevTools
 {
-    public const string Summary = DemoOptions.Usage + " | --selfcheck | --export-sounds DIR";
+    public const string Summary = DemoOptions.Usage + " | --export-sounds DIR";
 
     /// <summary>True when the first argument names a developer tool.</summary>
     public static bool Handles(IReadOnlyList<string> args) =>
-        args.Count > 0 && args[0] is "--demo" or "--selfcheck" or "--export-sounds";
+        args.Count > 0 && args[0] is "--demo" or "--export-sounds";
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -21,8 +21,6 @@ public static class DevTools
         var rest = args.Skip(1).ToArray();
         switch (args[0])
         {
-            case "--selfcheck":
-                return rest.Length == 0 ? SelfCheck.Run() : Refuse($"--selfcheck takes no arguments (found \"{rest[0]}\")");
             case "--export-sounds":
                 return rest.Length == 1 && rest[0].Length > 0 && !rest[0].StartsWith("--", StringComparison.Ordinal)
                     ? SoundExport.Run(rest[0])

@@ -451,7 +451,7 @@ public sealed class SceneDrawer : IDisposable
                 var width = 0f;
                 for (var k = start; k < i; k++)
                 {
-                    var face = glyphs[k].Bold ? bold : regular;
+                    var face = rich.RunOf(glyphs[k]).Bold ? bold : regular;
                     width += glyphs[k].IsSprite ? px : face.Advance(glyphs[k].Codepoint, px);
                 }
 
@@ -466,7 +466,8 @@ public sealed class SceneDrawer : IDisposable
                         continue;
                     }
 
-                    var face = g.Bold ? bold : regular;
+                    ref readonly var run = ref rich.RunOf(g);
+                    var face = run.Bold ? bold : regular;
                     if (!ReferenceEquals(face, current))
                     {
                         if (current is not null)
@@ -479,7 +480,7 @@ public sealed class SceneDrawer : IDisposable
                         Rlgl.SetTexture(face.Font.Texture.Id);
                     }
 
-                    var color = shadow ? new EColor(0f, 0f, 0f, 0.45f * w.Color.A) : g.HasColor ? g.Color.WithAlpha(g.Color.A * w.Color.A) : w.Color;
+                    var color = shadow ? new EColor(0f, 0f, 0f, 0.45f * w.Color.A) : run.Color is { } own ? own.WithAlpha(own.A * w.Color.A) : w.Color;
                     var c = ColorConvert.ToRaylib(color);
                     Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                     face.Emit3D(g.Codepoint, pen, right, down, px);

@@ -1,24 +1,30 @@
 using System.Numerics;
 using Patrol.Desktop.Rendering;
+using Patrol.Engine.UI;
 using Raylib_cs;
 
 namespace Patrol.Desktop.Text;
 
 /// <summary>
-/// Draws and measures rich text (see <see cref="RichTextParser"/> for the tags) with the fonts of a
-/// <see cref="FontLibrary"/>: word wrap inside a width, horizontal and vertical alignment, line spacing,
-/// and a cut after <c>maxVisibleCharacters</c> visible glyphs that never reflows the text (a
-/// typewriter reveals it in place). The cut counts as the engine's typewriter does: characters and
-/// sprites, not line breaks. Each distinct string instance is parsed once and cached, so
-/// drawing the same strings every frame allocates nothing.
+/// Draws and measures rich text (the engine's <see cref="Patrol.Engine.UI.RichText"/> reads the tags) with
+/// the fonts of a <see cref="FontLibrary"/>: word wrap inside a width, horizontal and vertical alignment,
+/// line spacing, underline and strike-through, and a cut after <c>maxVisibleCharacters</c> visible glyphs
+/// that never reflows the text (a typewriter reveals it in place). The cut counts as the engine's
+/// typewriter does: characters and sprites, not line breaks. Italic is drawn upright (there is no italic
+/// face). Each distinct string instance is parsed once and cached, so drawing the same strings every
+/// frame allocates nothing.
 /// </summary>
 public sealed class RichTextDrawer
 {
     private const int CacheLimit = 2048;
 
+    /// <summary>Underline and strike thickness, as a multiple of the pixel size.</summary>
+    private const float RuleThickness = 0.06f;
+
     private readonly FontLibrary _fonts;
-    private readonly Dictionary<string, RichText> _cache = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, RichText> _plainCache = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, ParsedText> _cache = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, ParsedText> _plainCache = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RichTextRun> _runs = new();
     private readonly RichTextLayout _layout = new();
 
     public RichTextDrawer(FontLibrary fonts, SpriteLookup? sprites)
@@ -30,7 +36,7 @@ public sealed class RichTextDrawer
     public SpriteLookup? Sprites { get; set; }
 
     /// <summary>The parsed form of <paramref name="text"/>, from the cache when this instance was seen before.</summary>
-    public RichText Parse(string text, bool rich = true)
+    public ParsedText Parse(string text, bool rich = true)
     {
         var cache = rich ? _cache : _plainCache;
         if (cache.TryGetValue(text, out var parsed))
@@ -43,7 +49,7 @@ public sealed class RichTextDrawer
             cache.Clear();
         }
 
-        parsed = rich ? RichTextParser.Parse(text) : RichTextParser.ParsePlain(text);
+        parsed = ParsedText.Parse(text, rich, _runs);
         cache[text] = parsed;
         return parsed;
     }
@@ -115,16 +121,17 @@ public sealed class RichTextDrawer
             for (var k = line.Start; k < line.End; k++)
             {
                 ref readonly var g = ref glyphs[k];
-                if (!g.IsNewline && shown++ >= maxVisibleCharacters)
+                if (shown++ >= maxVisibleCharacters)
                 {
                     return;
                 }
 
-                var em = g.ResolveSize(style.Size);
+                ref readonly var run = ref rich.RunOf(g);
+                var em = run.ResolveSize(style.Size);
                 if (g.IsSprite)
                 {
                     var h = metrics.BoxHeight(em);
-                    var name = rich.SpriteNames[g.Sprite];
+                    var name = run.SpriteName!;
                     var w = metrics.SpriteWidth(name, h);
                     if (Sprites != null && Sprites(name, out var texture, out var src))
                     {
@@ -136,21 +143,32 @@ public sealed class RichTextDrawer
                     continue;
                 }
 
-                if (g.IsNewline)
-                {
-                    continue;
-                }
-
-                var bold = baseBold || g.Bold;
+                var bold = baseBold || run.Bold;
                 var px = em * emToPx;
                 var face = _fonts.Get(bold ? FontWeight.SemiBold : FontWeight.Regular, px);
+                var advance = face.Advance(g.Codepoint, px);
+                var tint = run.Color is { } own ? ColorConvert.ToRaylib(own, style.Color.A) : ColorConvert.ToRaylib(style.Color, 1f);
                 if (!g.IsSpace)
                 {
-                    var c = g.HasColor ? g.Color : style.Color;
-                    face.Draw(g.Codepoint, new Vector2(x, baseline - (px * ascent)), px, ColorConvert.ToRaylib(c, g.HasColor ? style.Color.A : 1f));
+                    face.Draw(g.Codepoint, new Vector2(x, baseline - (px * ascent)), px, tint);
                 }
 
-                x += face.Advance(g.Codepoint, px);
+                // A rule runs on under the spaces of its span, but not past the end of a line.
+                if ((run.Underline || run.Strikethrough) && (!g.IsSpace || k + 1 < line.End))
+                {
+                    var thickness = MathF.Max(1f, MathF.Round(px * RuleThickness));
+                    if (run.Underline)
+                    {
+                        Raylib.DrawRectangleRec(new Rectangle(x, baseline + MathF.Round(px * 0.1f), advance, thickness), tint);
+                    }
+
+                    if (run.Strikethrough)
+                    {
+                        Raylib.DrawRectangleRec(new Rectangle(x, baseline - MathF.Round(px * ascent * 0.35f), advance, thickness), tint);
+                    }
+                }
+
+                x += advance;
             }
 
             y += line.Height;

@@ -1,9 +1,10 @@
 namespace Patrol.Desktop.Text;
 
 /// <summary>
-/// Breaks parsed rich text into lines: explicit line breaks, then word wrap at spaces inside a width
-/// (a word wider than the line is split). Reuses its line buffer, so laying out allocates nothing once
-/// the buffer has grown to the longest text.
+/// Breaks parsed text into lines: explicit line breaks, then word wrap at spaces inside a width (a word
+/// wider than the line is split). A line keeps the space it wrapped at (its width leaves it out), so the
+/// lines hold every glyph but the line breaks, in order, as the engine's typewriter counts them. Reuses
+/// its line buffer, so laying out allocates nothing once the buffer has grown to the longest text.
 /// </summary>
 public sealed class RichTextLayout
 {
@@ -25,19 +26,7 @@ public sealed class RichTextLayout
 
     public ReadOnlySpan<TextLine> Lines => _lines.AsSpan(0, LineCount);
 
-    public static float GlyphAdvance<TMetrics>(TMetrics metrics, RichText text, in RichGlyph g, float baseSize)
-        where TMetrics : IGlyphMetrics
-    {
-        var em = g.ResolveSize(baseSize);
-        if (g.IsSprite)
-        {
-            return metrics.SpriteWidth(text.SpriteNames[g.Sprite], metrics.BoxHeight(em)) + (em * SpriteGapEm);
-        }
-
-        return g.IsNewline ? 0f : metrics.Advance(g.Codepoint, g.Bold, em);
-    }
-
-    public void Run<TMetrics>(TMetrics metrics, RichText text, float baseSize, bool baseBold, float maxWidth, bool wrap, float lineSpacing)
+    public void Run<TMetrics>(TMetrics metrics, ParsedText text, float baseSize, bool baseBold, float maxWidth, bool wrap, float lineSpacing)
         where TMetrics : IGlyphMetrics
     {
         LineCount = 0;
@@ -63,17 +52,9 @@ public sealed class RichTextLayout
             var advance = Advance(metrics, text, g, baseSize, baseBold);
             if (x + advance > limit && i > lineStart && !g.IsSpace)
             {
-                if (lastSpace >= lineStart)
-                {
-                    Commit(metrics, text, lineStart, lastSpace, baseSize, baseBold, lineSpacing);
-                    lineStart = lastSpace + 1;
-                }
-                else
-                {
-                    Commit(metrics, text, lineStart, i, baseSize, baseBold, lineSpacing);
-                    lineStart = i;
-                }
-
+                var next = lastSpace >= lineStart ? lastSpace + 1 : i;
+                Commit(metrics, text, lineStart, next, baseSize, baseBold, lineSpacing);
+                lineStart = next;
                 lastSpace = -1;
                 x = 0;
                 for (var k = lineStart; k < i; k++)
@@ -93,18 +74,26 @@ public sealed class RichTextLayout
         Commit(metrics, text, lineStart, glyphs.Length, baseSize, baseBold, lineSpacing);
     }
 
-    private static float Advance<TMetrics>(TMetrics metrics, RichText text, in RichGlyph g, float baseSize, bool baseBold)
+    /// <summary>Pen advance of one glyph (a sprite includes the gap after it; a line break has none).</summary>
+    private static float Advance<TMetrics>(TMetrics metrics, ParsedText text, in RichGlyph g, float baseSize, bool baseBold)
         where TMetrics : IGlyphMetrics
     {
-        if (baseBold && !g.Bold && !g.IsSprite && !g.IsNewline)
+        if (g.IsNewline)
         {
-            return metrics.Advance(g.Codepoint, true, g.ResolveSize(baseSize));
+            return 0f;
         }
 
-        return GlyphAdvance(metrics, text, g, baseSize);
+        ref readonly var run = ref text.RunOf(g);
+        var em = run.ResolveSize(baseSize);
+        if (g.IsSprite)
+        {
+            return metrics.SpriteWidth(run.SpriteName!, metrics.BoxHeight(em)) + (em * SpriteGapEm);
+        }
+
+        return metrics.Advance(g.Codepoint, baseBold || run.Bold, em);
     }
 
-    private void Commit<TMetrics>(TMetrics metrics, RichText text, int start, int end, float baseSize, bool baseBold, float lineSpacing)
+    private void Commit<TMetrics>(TMetrics metrics, ParsedText text, int start, int end, float baseSize, bool baseBold, float lineSpacing)
         where TMetrics : IGlyphMetrics
     {
         var glyphs = text.Glyphs;
@@ -115,7 +104,7 @@ public sealed class RichTextLayout
             visibleEnd--;
         }
 
-        var maxEm = end > start ? 0f : baseSize;
+        var maxEm = 0f;
         for (var k = start; k < end; k++)
         {
             if (k < visibleEnd)
@@ -123,7 +112,7 @@ public sealed class RichTextLayout
                 width += Advance(metrics, text, glyphs[k], baseSize, baseBold);
             }
 
-            maxEm = MathF.Max(maxEm, glyphs[k].ResolveSize(baseSize));
+            maxEm = MathF.Max(maxEm, text.RunOf(glyphs[k]).ResolveSize(baseSize));
         }
 
         if (maxEm <= 0)

@@ -11,24 +11,40 @@ namespace Patrol.Engine;
 [NotCopied]
 public sealed class Routine : CustomYieldInstruction
 {
+    // The iterator, or the step routine, being run. One field for both keeps a started routine small.
+    private readonly object _source;
+
     internal Routine(Behaviour owner, IEnumerator enumerator)
     {
         Owner = owner;
-        Enumerator = enumerator;
+        _source = enumerator;
+    }
+
+    // The engine's side of a step routine, started and restarted through it.
+    internal Routine(Behaviour owner, StepRoutine steps)
+    {
+        Owner = owner;
+        _source = steps;
+        IsRunning = false;
     }
 
     public Behaviour Owner { get; }
 
-    public IEnumerator Enumerator { get; }
+    /// <summary>The iterator being run; null for the steps of a <see cref="StepRoutine"/>.</summary>
+    public IEnumerator? Enumerator => _source as IEnumerator;
 
     /// <summary>True until the routine ends or is stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
 
     public override bool KeepWaiting => IsRunning;
 
+    internal StepRoutine? Steps => _source as StepRoutine;
+
     internal RoutineWait Wait;
     internal double WaitUntilTime;
-    internal int WaitSetFrame;
+
+    // Frame-level waits hold through this frame (and are due in a later one).
+    internal int WaitHoldsThrough;
     internal object? WaitObject;
     internal int Slot = -1;
 }

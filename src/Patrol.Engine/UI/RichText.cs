@@ -6,6 +6,7 @@ namespace Patrol.Engine.UI;
 /// <summary>
 /// The rich-text tags of the game's strings: <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;color=#RRGGBBAA&gt;</c>,
 /// named colours (<c>&lt;color=orange&gt;</c>), <c>&lt;/color&gt;</c>, <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c>,
+/// <c>&lt;u&gt;</c> (underline), <c>&lt;s&gt;</c> (strike-through),
 /// <c>&lt;size=N&gt;</c> (also <c>N%</c> and <c>Npx</c>), <c>&lt;sprite name="X"&gt;</c> (quotes optional),
 /// <c>&lt;br&gt;</c>. Anything else in angle brackets, and a '&lt;' without a closing '&gt;', is text.
 /// Visible characters: every character except tags and line breaks; a sprite is one, a surrogate pair
@@ -161,8 +162,10 @@ public static class RichText
     /// <summary>
     /// Splits rich text into runs of one style each, in order, appending to <paramref name="runs"/> after
     /// clearing it. Pass a reused list: apart from the first sighting of a sprite name nothing is allocated.
+    /// With <paramref name="rich"/> off (a text with rich text switched off) the whole text is one run in
+    /// the text's own style, tags shown as written.
     /// </summary>
-    public static void Parse(string? text, List<RichTextRun> runs)
+    public static void Parse(string? text, List<RichTextRun> runs, bool rich = true)
     {
         ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
@@ -172,6 +175,12 @@ public static class RichText
         }
 
         var style = default(StyleStack);
+        if (!rich)
+        {
+            runs.Add(style.Make(text, 0, text.Length, 0, PlainVisibleLength(text), null, false));
+            return;
+        }
+
         var visible = 0;
         var runStart = 0;
         var runVisibleStart = 0;
@@ -341,6 +350,14 @@ public static class RichText
             {
                 kind = RichTextTagKind.ItalicClose;
             }
+            else if (Is(name, "u"))
+            {
+                kind = RichTextTagKind.UnderlineClose;
+            }
+            else if (Is(name, "s"))
+            {
+                kind = RichTextTagKind.StrikeClose;
+            }
             else if (Is(name, "color"))
             {
                 kind = RichTextTagKind.ColorClose;
@@ -367,6 +384,18 @@ public static class RichText
         if (Is(inner, "i"))
         {
             tag = new RichTextTag(RichTextTagKind.ItalicOpen, after);
+            return true;
+        }
+
+        if (Is(inner, "u"))
+        {
+            tag = new RichTextTag(RichTextTagKind.UnderlineOpen, after);
+            return true;
+        }
+
+        if (Is(inner, "s"))
+        {
+            tag = new RichTextTag(RichTextTagKind.StrikeOpen, after);
             return true;
         }
 
@@ -572,6 +601,20 @@ public static class RichText
     private static bool StartsWithWord(ReadOnlySpan<char> tag, string word) =>
         tag.Length > word.Length && tag.StartsWith(word, StringComparison.OrdinalIgnoreCase) &&
         (tag[word.Length] == '=' || char.IsWhiteSpace(tag[word.Length]));
+
+    private static int PlainVisibleLength(string text)
+    {
+        var count = 0;
+        for (var i = 0; i < text.Length; i += CharWidth(text, i))
+        {
+            if (text[i] is not ('\n' or '\r'))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     private static int CharWidth(string s, int i) =>
         char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;

@@ -9,7 +9,7 @@ public readonly struct RichTextRun
 {
     private readonly string _source;
 
-    internal RichTextRun(string source, int start, int length, int visibleStart, int visibleCount, Color? color, bool bold, bool italic, float? size, bool sizeIsPercent, string? spriteName, bool isLineBreak)
+    internal RichTextRun(string source, int start, int length, int visibleStart, int visibleCount, Color? color, bool bold, bool italic, bool underline, bool strikethrough, float? size, bool sizeIsPercent, string? spriteName, bool isLineBreak)
     {
         _source = source;
         Start = start;
@@ -19,6 +19,8 @@ public readonly struct RichTextRun
         Color = color;
         Bold = bold;
         Italic = italic;
+        Underline = underline;
+        Strikethrough = strikethrough;
         Size = size;
         SizeIsPercent = sizeIsPercent;
         SpriteName = spriteName;
@@ -43,6 +45,10 @@ public readonly struct RichTextRun
     public bool Bold { get; }
 
     public bool Italic { get; }
+
+    public bool Underline { get; }
+
+    public bool Strikethrough { get; }
 
     /// <summary>Font size from a size tag (canvas units, or percent of the text's size), or null.</summary>
     public float? Size { get; }

@@ -1,6 +1,6 @@
 namespace Patrol.Engine.UI;
 
-/// <summary>The open style tags while parsing: nested colours and sizes, bold and italic depth.</summary>
+/// <summary>The open style tags while parsing: nested colours and sizes, bold, italic, underline and strike depth.</summary>
 internal struct StyleStack
 {
     private const int MaxNesting = 16;
@@ -12,6 +12,8 @@ internal struct StyleStack
     private int _sizeDepth;
     private int _bold;
     private int _italic;
+    private int _underline;
+    private int _strike;
 
     public void Apply(in RichTextTag tag)
     {
@@ -28,6 +30,18 @@ internal struct StyleStack
                 break;
             case RichTextTagKind.ItalicClose:
                 _italic = Math.Max(0, _italic - 1);
+                break;
+            case RichTextTagKind.UnderlineOpen:
+                _underline++;
+                break;
+            case RichTextTagKind.UnderlineClose:
+                _underline = Math.Max(0, _underline - 1);
+                break;
+            case RichTextTagKind.StrikeOpen:
+                _strike++;
+                break;
+            case RichTextTagKind.StrikeClose:
+                _strike = Math.Max(0, _strike - 1);
                 break;
             case RichTextTagKind.ColorOpen:
                 // Past the nesting limit the innermost colour is replaced rather than pushed.
@@ -57,6 +71,8 @@ internal struct StyleStack
         _colorDepth > 0 ? _colors[_colorDepth - 1] : null,
         _bold > 0,
         _italic > 0,
+        _underline > 0,
+        _strike > 0,
         _sizeDepth > 0 ? _sizes[_sizeDepth - 1] : null,
         _sizeDepth > 0 && _percents[_sizeDepth - 1],
         sprite,

@@ -26,7 +26,6 @@ public static class IdCardPortrait
     private static readonly Color LipColor = Color.FromHex("#A4564E");
     private static readonly Color FrameColor = Color.FromHex("#23252B");
     private static readonly Color SafetyYellow = Color.FromHex("#F2C230");
-    private static readonly Color CapBadge = Color.FromHex("#E7C35A");
 
     /// <summary>Makes the portrait's parts inside <paramref name="photo"/> (a frame of <see cref="FrameSize"/>).</summary>
     public static void Build(Image photo)
@@ -66,7 +65,6 @@ public static class IdCardPortrait
         Part(parts, "Bridge", SpriteNames.Square, new Vector2(0, 28), new Vector2(16, 5));
         Part(parts, "HatCrown", SpriteNames.Circle, new Vector2(0, 96), new Vector2(172, 104));
         Part(parts, "HatBrim", SpriteNames.Square, new Vector2(0, 62), new Vector2(196, 18));
-        Part(parts, "HatBadge", SpriteNames.Circle, new Vector2(0, 104), new Vector2(26, 26));
     }
 
     /// <summary>Paints the holder described by <paramref name="style"/> into a photo made by <see cref="Build"/>.</summary>
@@ -122,7 +120,6 @@ public static class IdCardPortrait
             // Each kind of hat has its own crown.
             (crownImage.Sprite, crownRect.AnchoredPosition, crownRect.SizeDelta) = hat switch
             {
-                HatStyle.PoliceCap => (SpriteNames.Square, new Vector2(0, 106), new Vector2(176, 64)),
                 HatStyle.Beanie => (SpriteNames.Circle, new Vector2(0, 90), new Vector2(172, 124)),
                 HatStyle.HardHat => (SpriteNames.Circle, new Vector2(0, 98), new Vector2(184, 114)),
                 _ => (SpriteNames.Circle, new Vector2(0, 96), new Vector2(172, 104)),
@@ -130,8 +127,7 @@ public static class IdCardPortrait
         }
 
         Show(parts, "HatCrown", hatColor, hatted);
-        Show(parts, "HatBrim", Shade(hatColor, hat == HatStyle.PoliceCap ? 0.55f : 0.85f), hatted && hat != HatStyle.Beanie);
-        Show(parts, "HatBadge", CapBadge, hat == HatStyle.PoliceCap);
+        Show(parts, "HatBrim", Shade(hatColor, 0.85f), hatted && hat != HatStyle.Beanie);
     }
 
     private static void Part(Transform parent, string name, string sprite, Vector2 position, Vector2 size, bool sliced = false)

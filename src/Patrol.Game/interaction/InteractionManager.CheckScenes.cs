@@ -7,9 +7,10 @@ using Patrol.Game.Pedestrians;
 namespace Patrol.Game.Interaction;
 
 /// <summary>
-/// Steps of a stop that belong to parts of the game still to come: the staged check scenes, the cameras,
-/// the HUD's tool selection and the advertising gate. Each hands the menus back where the missing step
-/// would have shown its panel; none pretends a result.
+/// The staged check scenes and the steps around them: the drug and alcohol tests (forwarded to their
+/// scenes), the officer's body put back after a scene, the cameras, the HUD's tool selection and the
+/// advertising gate. The searches are still to come: they hand the menus back where their panel would
+/// show; none pretends a result.
 /// </summary>
 public sealed partial class InteractionManager
 {

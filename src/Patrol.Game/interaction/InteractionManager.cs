@@ -273,6 +273,9 @@ public sealed partial class InteractionManager : Behaviour
     protected override void Start()
     {
         _IDCardManager?.StartUp();
+
+        // The licence's panel is reset at the end of every stop, long before it is first shown.
+        _LicenseManager?.StartUp();
         Player ??= GameManager.Instance?.Player;
         if (Officer.Instance?.OfficerAnimator is { } body)
         {

@@ -586,11 +586,26 @@ public static class CharacterStyles
         Remy, Ameliadup_Static, Alvis_static,
     ];
 
-    /// <summary>The male officer in navy uniform.</summary>
-    public static FigureStyle MaleOfficer { get; } = FigureStyle.Officer;
+    /// <summary>
+    /// The male officer in the navy uniform, long-sleeved; the uniform's cap (in the hat colour) and belt
+    /// come with <see cref="PoliceUniform"/>.
+    /// </summary>
+    public static FigureStyle MaleOfficer { get; } = new()
+    {
+        Height = 1.82f,
+        SkinColor = new Color(0.87f, 0.69f, 0.55f),
+        HairColor = new Color(0.2f, 0.14f, 0.1f),
+        HairStyle = HairStyle.Short,
+        ShirtColor = new Color(0.16f, 0.25f, 0.42f),
+        TrouserColor = new Color(0.1f, 0.14f, 0.25f),
+        ShoeColor = new Color(0.06f, 0.06f, 0.07f),
+        HatColor = new Color(0.1f, 0.14f, 0.25f),
+        LongSleeves = true,
+        Belt = false,
+    };
 
     /// <summary>The female officer: the same uniform, her hair in a bun under the cap.</summary>
-    public static FigureStyle FemaleOfficer { get; } = FigureStyle.Officer with
+    public static FigureStyle FemaleOfficer { get; } = MaleOfficer with
     {
         Sex = FigureSex.Female, Height = 1.7f, SkinColor = Color.FromHex("#D9A985"), HairColor = Color.FromHex("#3E2616"),
         HairStyle = HairStyle.Bun,

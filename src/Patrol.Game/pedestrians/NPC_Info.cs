@@ -44,6 +44,12 @@ public sealed class NPC_Info
     /// <summary>What a search finds, at most five kinds, each once.</summary>
     public List<ItemsFoundEnum> _ItemsFoundEnum { get; set; } = [];
 
+    /// <summary>
+    /// Those of <see cref="_ItemsFoundEnum"/> hidden on the body (in a boot, a sleeve, an ankle holster)
+    /// instead of the pockets: the pocket search misses them, the metal detector finds them.
+    /// </summary>
+    public List<ItemsFoundEnum> _ConcealedItems { get; set; } = [];
+
     /// <summary>The decisions that count as correct, in the order the emoji advertises them.</summary>
     public required List<DecisionTypeNPC> CorrectDecisions { get; set; }
 
@@ -68,6 +74,7 @@ public sealed class NPC_Info
         Information = Information.Clone(),
         License_Information = License_Information.Clone(),
         _ItemsFoundEnum = [.. _ItemsFoundEnum],
+        _ConcealedItems = [.. _ConcealedItems],
         CorrectDecisions = CorrectDecisions.ConvertAll(static d => d.Clone()),
         CurrentCorrectDecisionForEmoji = CurrentCorrectDecisionForEmoji.Clone(),
     };

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Core;
+using static Patrol.Engine.RoutineStep;
 
 namespace Patrol.Game.Pedestrians;
 
@@ -24,6 +25,24 @@ public sealed class NavmeshAgentMove : WaypointWalker
     // Kept across the steps of the dog's walks.
     private bool _walkedThere;
     private LoopType _stepType;
+
+    // The steps of the dog's walks, made once.
+    private readonly Action _getGoingDog;
+    private readonly Action _atStartWaypoint;
+    private readonly Action _atWaypointDog;
+    private readonly Action _chooseNextDog;
+    private readonly Action _arrivedDog;
+    private readonly Action _backOnFirstDog;
+
+    public NavmeshAgentMove()
+    {
+        _getGoingDog = GetGoingDog;
+        _atStartWaypoint = AtStartWaypoint;
+        _atWaypointDog = AtWaypointDog;
+        _chooseNextDog = ChooseNextDog;
+        _arrivedDog = ArrivedDog;
+        _backOnFirstDog = BackOnFirstDog;
+    }
 
     /// <summary>Use the dog variants of the route operations.</summary>
     public bool isDog { get; set; }
@@ -140,7 +159,7 @@ public sealed class NavmeshAgentMove : WaypointWalker
         }
 
         StopDog();
-        Run(Walk.MoveDog);
+        Run(NextFrame, Call(_getGoingDog));
     }
 
     public void PauseDog(float seconds = 0f) => Pause(seconds);
@@ -198,182 +217,150 @@ public sealed class NavmeshAgentMove : WaypointWalker
         currentPoint = reverse ? waypoints.Length - 1 - i : i;
         PutOn(waypoints[currentPoint]);
         LetAgentMove();
-        Run(Walk.NextWaypointDog);
+        RunNextWaypointDog();
     }
 
-    protected override void TakeSteps(Walk walk, int me)
+    // The dog's movement walk, a frame after the start: gets going, walks to the start waypoint first if asked, then the waypoint steps.
+    private void GetGoingDog()
     {
-        if (walk == Walk.MoveDog)
+        LetAgentMove();
+        if (agent != null)
         {
-            MoveDogSteps();
+            agent.UpdateRotation = updateRotation;
         }
-        else if (walk == Walk.NextWaypointDog)
+
+        isMoving = true;
+        _walkedThere = moveToPath;
+        if (_walkedThere)
         {
-            NextWaypointDogSteps(me);
+            WalkTo(waypoints[ClampToRoute(currentPoint)], then: _atStartWaypoint);
+            return;
+        }
+
+        OnRouteDog();
+    }
+
+    private void AtStartWaypoint()
+    {
+        moveToPathBool = false;
+        OnRouteDog();
+    }
+
+    private void OnRouteDog()
+    {
+        moveToPath = false;
+        if (loopType == LoopType.random)
+        {
+            RandomizeWaypoints();
+            RunNextWaypointDog();
+        }
+        else if (_walkedThere)
+        {
+            RunNextWaypointDog();
         }
         else
         {
-            base.TakeSteps(walk, me);
-        }
-    }
-
-    /// <summary>The dog's movement walk: gets going, walks to the start waypoint first if asked, then the waypoint steps.</summary>
-    private void MoveDogSteps()
-    {
-        switch (Step)
-        {
-            case 0:
-                // Get going in the next frame.
-                WaitNextFrame(1);
-                return;
-
-            case 1:
-                LetAgentMove();
-                if (agent != null)
-                {
-                    agent.UpdateRotation = updateRotation;
-                }
-
-                isMoving = true;
-                _walkedThere = moveToPath;
-                if (_walkedThere)
-                {
-                    WalkTo(waypoints[ClampToRoute(currentPoint)], then: 2);
-                    return;
-                }
-
-                goto case 3;
-
-            case 2:
-                // At the start waypoint.
-                moveToPathBool = false;
-                goto case 3;
-
-            case 3:
-                moveToPath = false;
-                if (loopType == LoopType.random)
-                {
-                    RandomizeWaypoints();
-                    Run(Walk.NextWaypointDog);
-                }
-                else if (_walkedThere)
-                {
-                    Run(Walk.NextWaypointDog);
-                }
-                else
-                {
-                    GoToWaypointDog(startPoint);
-                }
-
-                return;
+            GoToWaypointDog(startPoint);
         }
     }
 
     /// <summary>The dog's waypoint steps: along the chain, one event per arrival, and the end of the route.</summary>
-    private void NextWaypointDogSteps(int me)
+    private void RunNextWaypointDog() => Run(Call(_atWaypointDog));
+
+    // At a waypoint: its event, then the next waypoint at the end of the frame, once a timed pause is over.
+    private void AtWaypointDog()
     {
-        switch (Step)
+        InvokeWaypointEvent(currentPoint);
+        if (WalkSuperseded)
         {
-            case 0:
-                // At a waypoint.
-                InvokeWaypointEvent(currentPoint);
-                if (me != WalkId)
-                {
-                    return;
-                }
-
-                WaitEndOfFrame(1);
-                return;
-
-            case 1:
-                // Choose the next waypoint, once a timed pause is over.
-                if (IsPaused())
-                {
-                    WaitNextFrame(1);
-                    return;
-                }
-
-                RestoreLoopType();
-
-                // The loop type of this waypoint holds until its arrival.
-                _stepType = loopType;
-                Transform next;
-                if (_stepType == LoopType.random)
-                {
-                    rndIndex = Math.Min(rndIndex + 1, LastIndex);
-                    next = waypoints[rndIndex];
-                    currentPoint = IndexByName(next);
-                }
-                else
-                {
-                    currentPoint = ClampToRoute(_stepType == LoopType.pingPong && repeat ? currentPoint - 1 : currentPoint + 1);
-                    next = waypoints[currentPoint];
-                }
-
-                WalkTo(next, then: 2);
-                return;
-
-            case 2:
-                // Arrived: walk on, or the end of the route.
-                var finished = _stepType == LoopType.random ? rndIndex == LastIndex : currentPoint == LastIndex;
-                if (!(finished || (repeat && currentPoint == 0) || reachedEndBool))
-                {
-                    goto case 0;
-                }
-
-                reachedEndBool = false;
-                if (_stepType == LoopType.none)
-                {
-                    InvokeWaypointEvent(currentPoint);
-                    isMoving = false;
-                    if (me == WalkId)
-                    {
-                        EndWalk();
-                    }
-
-                    return;
-                }
-
-                if (_stepType == LoopType.loop)
-                {
-                    InvokeWaypointEvent(currentPoint);
-                    if (me != WalkId)
-                    {
-                        return;
-                    }
-
-                    if (closeLoop)
-                    {
-                        moveToPathBool = true;
-                        WalkTo(waypoints[0], then: 3);
-                        return;
-                    }
-
-                    PutOn(waypoints[0]);
-                    goto case 4;
-                }
-
-                if (_stepType == LoopType.pingPong)
-                {
-                    repeat = !repeat;
-                }
-                else if (_stepType == LoopType.random)
-                {
-                    RandomizeWaypoints();
-                }
-
-                goto case 0;
-
-            case 3:
-                // Walked back to the first waypoint of a closed loop.
-                moveToPathBool = false;
-                goto case 4;
-
-            case 4:
-                // Round the loop: on the first waypoint again.
-                currentPoint = 0;
-                goto case 0;
+            return;
         }
+
+        ChooseAtEndOfFrame(_chooseNextDog);
+    }
+
+    private void ChooseNextDog()
+    {
+        RestoreLoopType();
+
+        // The loop type of this waypoint holds until its arrival.
+        _stepType = loopType;
+        Transform next;
+        if (_stepType == LoopType.random)
+        {
+            rndIndex = Math.Min(rndIndex + 1, LastIndex);
+            next = waypoints[rndIndex];
+            currentPoint = IndexByName(next);
+        }
+        else
+        {
+            currentPoint = ClampToRoute(_stepType == LoopType.pingPong && repeat ? currentPoint - 1 : currentPoint + 1);
+            next = waypoints[currentPoint];
+        }
+
+        WalkTo(next, then: _arrivedDog);
+    }
+
+    // Arrived: walk on, or the end of the route.
+    private void ArrivedDog()
+    {
+        var finished = _stepType == LoopType.random ? rndIndex == LastIndex : currentPoint == LastIndex;
+        if (!(finished || (repeat && currentPoint == 0) || reachedEndBool))
+        {
+            AtWaypointDog();
+            return;
+        }
+
+        reachedEndBool = false;
+        switch (_stepType)
+        {
+            case LoopType.none:
+                InvokeWaypointEvent(currentPoint);
+                isMoving = false;
+                return;
+
+            case LoopType.loop:
+                InvokeWaypointEvent(currentPoint);
+                if (WalkSuperseded)
+                {
+                    return;
+                }
+
+                if (closeLoop)
+                {
+                    moveToPathBool = true;
+                    WalkTo(waypoints[0], then: _backOnFirstDog);
+                    return;
+                }
+
+                PutOn(waypoints[0]);
+                RoundAgainDog();
+                return;
+
+            case LoopType.pingPong:
+                repeat = !repeat;
+                break;
+
+            case LoopType.random:
+                RandomizeWaypoints();
+                break;
+        }
+
+        AtWaypointDog();
+    }
+
+    // Walked back to the first waypoint of a closed loop.
+    private void BackOnFirstDog()
+    {
+        moveToPathBool = false;
+        RoundAgainDog();
+    }
+
+    // Round the loop: on the first waypoint again.
+    private void RoundAgainDog()
+    {
+        currentPoint = 0;
+        AtWaypointDog();
     }
 
     /// <summary>Invokes the event of a waypoint, counted on the route as authored.</summary>

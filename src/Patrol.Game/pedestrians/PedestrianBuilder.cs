@@ -33,15 +33,16 @@ public static class PedestrianBuilder
     /// <summary>
     /// Where the officer's third-person body stands in each scene, indexed by <see cref="PolicePositionTypes"/>,
     /// in the person's own frame (the person faces +Z) with the officer's heading: behind the person for the
-    /// handcuffs, in arm's reach in front (a little to the person's right, so the officer's right hand meets
-    /// the mouth) for the two tests, a step back to write the ticket, close in front for the pat-down.
+    /// handcuffs; for the two tests in front, a little to the person's right and far enough back that his
+    /// right hand brings the swab or the breath tube to the mouth with the arm bent; a step further back to
+    /// write the ticket; close in front for the pat-down.
     /// </summary>
     public static readonly (Vector3 Position, float Yaw)[] OfficerPositions =
     [
         (new Vector3(0f, 0f, -0.55f), 0f),
-        (new Vector3(0.14f, 0f, 0.6f), 180f),
-        (new Vector3(0.14f, 0f, 0.58f), 180f),
-        (new Vector3(0.1f, 0f, 0.9f), 180f),
+        (new Vector3(0.14f, 0f, 0.8f), 180f),
+        (new Vector3(0.14f, 0f, 0.78f), 180f),
+        (new Vector3(0.1f, 0f, 1.0f), 180f),
         (new Vector3(0f, 0f, 0.62f), 180f),
     ];
 

@@ -1,5 +1,5 @@
-using System.Collections;
 using Patrol.Engine;
+using static Patrol.Engine.RoutineStep;
 
 namespace Patrol.Game.Pedestrians;
 
@@ -10,13 +10,11 @@ namespace Patrol.Game.Pedestrians;
 /// the route, stops, loops, turns back or reshuffles. <see cref="NavmeshAgentMove"/> (the dog's walker)
 /// and <see cref="SplineAgent"/> (the pedestrians') build on it.
 /// <para>
-/// <see cref="currentPoint"/> counts on the route as authored. One routine does all the walking, for the
-/// walker's whole active life: the walker is its enumerator, and starting, stopping or resuming a walk
-/// restarts the walk's steps in place, so walking, pausing and resuming allocate nothing (a timed pause
-/// still runs a routine of its own).
+/// <see cref="currentPoint"/> counts on the route as authored. The walks run on one step routine that
+/// every start, stop and resume of a walk starts again, so walking, pausing and resuming allocate nothing.
 /// </para>
 /// </summary>
-public abstract class WaypointWalker : Behaviour, IEnumerator
+public abstract class WaypointWalker : Behaviour
 {
     private const string WaypointNamePrefix = "Waypoint ";
 
@@ -25,36 +23,41 @@ public abstract class WaypointWalker : Behaviour, IEnumerator
     // The route as authored, taken when the walk starts; the working copy may be shuffled or reversed.
     private Transform[] _route = [];
 
-    // Bumped whenever the walk is stopped or restarted, so a step whose event listener restarted the
-    // walker notices at once and gets out of the way.
-    private int _walkId;
+    // The routine every walk runs on, and the one a timed pause runs on; made on first use.
+    private StepRoutine? _walk;
+    private StepRoutine? _timedPause;
 
-    // The running walk and where it goes on from (see "running the walks").
-    private Walk _walk;
-    private int _step;
-    private Arrival _arrival;
+    // Kept across the steps of a walk.
     private WayPointSibling? _here;
     private int _first;
 
-    // What the walk waits for, since which frame, and whether the routine has taken up that wait.
-    private Wake _wake;
-    private int _wakeFrame;
-    private bool _wakeArmed;
+    // The steps the walks are made of, made once.
+    private readonly Action _getGoing;
+    private readonly Action _reachedRoute;
+    private readonly Action _atWaypoint;
+    private readonly Action _chooseNext;
+    private readonly Action _drawAgain;
+    private readonly Action _arrivedAtWaypoint;
+    private readonly Action _backOnFirst;
+    private readonly Action _pauseOver;
+    private readonly Func<bool> _isPaused;
+    private readonly Func<bool> _pathPending;
+    private readonly Func<bool> _arrived;
 
-    // The routine that runs every walk of this walker, and what it waits on itself.
-    private Routine? _routine;
-    [NotCopied]
-    private WaitUntil? _gate;
-    private Wake _routineWait;
-    private int _routineWaitFrame;
-    private bool _routineWaitInRoutinePhase;
-    private int _gateCheckedFrame = -1;
-    private int _routineGeneration;
-    private bool _routineGone;
-    private bool _stepping;
-    private bool _inFirstStep;
-    private bool _starting;
-    private bool _startWithStep;
+    protected WaypointWalker()
+    {
+        _getGoing = GetGoing;
+        _reachedRoute = ReachedRoute;
+        _atWaypoint = AtWaypoint;
+        _chooseNext = ChooseNext;
+        _drawAgain = DrawAgain;
+        _arrivedAtWaypoint = ArrivedAtWaypoint;
+        _backOnFirst = BackOnFirst;
+        _pauseOver = PauseOver;
+        _isPaused = IsPaused;
+        _pathPending = PathPending;
+        _arrived = Arrived;
+    }
 
     /// <summary>What the walker does at the end of its route.</summary>
     public enum LoopType
@@ -63,32 +66,6 @@ public abstract class WaypointWalker : Behaviour, IEnumerator
         loop,
         pingPong,
         random,
-    }
-
-    /// <summary>The walks a walker runs, one at a time.</summary>
-    protected enum Walk
-    {
-        None,
-        Move,
-        NextWaypoint,
-        MoveDog,
-        NextWaypointDog,
-    }
-
-    // What a walk waits for before its next step.
-    private enum Wake
-    {
-        None,
-        NextFrame,
-        EndOfFrame,
-    }
-
-    // Where an arrival wait stands: the agent working out its path, then the distance left.
-    private enum Arrival
-    {
-        None,
-        Path,
-        Distance,
     }
 
     /// <summary>Carried with the walker's settings; nothing reads it.</summary>
@@ -166,8 +143,8 @@ public abstract class WaypointWalker : Behaviour, IEnumerator
     /// <summary>Position in the shuffled route (random loop type).</summary>
     public int rndIndex { get; set; }
 
-    /// <summary>The running timed pause, if any.</summary>
-    public Routine? waitRoutine { get; private set; }
+    /// <summary>The timed pause; running while the walker waits to resume by itself.</summary>
+    public StepRoutine? waitRoutine => _timedPause;
 
     public bool isMoving { get; set; }
 
@@ -302,7 +279,7 @@ public abstract class WaypointWalker : Behaviour, IEnumerator
         currentPoint = ClampToRoute(index);
         PutOn(_route[currentPoint]);
         LetAgentMove();
-        Run(Walk.NextWaypoint);
+        RunNextWaypoint();
     }
 
     public void ChangeSpeed(float value)
@@ -321,233 +298,219 @@ public abstract class WaypointWalker : Behaviour, IEnumerator
 
     // ---- the walks ----------------------------------------------------------------------------------
     //
-    // Each walk is a step machine: a switch on the step it goes on from, each case running to the next
-    // wait (see "running the walks" for what runs them).
+    // Each walk is a list of steps on the walker's routine; the actions at the end of a wait choose what
+    // comes next. A listener that starts or stops a walk in the middle of an action supersedes it, and
+    // the action gets out of the way.
 
-    /// <summary>The movement walk: gets going, walks to the route first if asked, then starts the waypoint steps.</summary>
-    protected void RunMove() => Run(Walk.Move);
+    /// <summary>The movement walk: gets going in the next frame, walks to the route first if asked, then the waypoint steps.</summary>
+    protected void RunMove() => Run(NextFrame, Call(_getGoing));
 
-    /// <summary>Steps of the movement walk, from the step it stopped at.</summary>
-    private void MoveSteps(int me)
+    /// <summary>The waypoint steps, from the current waypoint on, including what happens at the end of the route.</summary>
+    protected void RunNextWaypoint() => Run(Call(_atWaypoint));
+
+    private void GetGoing()
     {
-        switch (_step)
+        LetAgentMove();
+        if (agent != null)
         {
-            case 0:
-                // Get going in the next frame.
-                WaitNextFrame(1);
-                return;
+            agent.UpdateRotation = updateRotation;
+        }
 
-            case 1:
-                LetAgentMove();
-                if (agent != null)
-                {
-                    agent.UpdateRotation = updateRotation;
-                }
+        isMoving = true;
+        if (!moveToPath)
+        {
+            OnRoute();
+            return;
+        }
 
-                isMoving = true;
-                if (!moveToPath)
-                {
-                    goto case 3;
-                }
+        FireStart();
+        if (WalkSuperseded)
+        {
+            return;
+        }
 
-                FireStart();
-                if (me != _walkId)
-                {
-                    return;
-                }
+        WalkTo(_route[ClampToRoute(currentPoint)], then: _reachedRoute);
+    }
 
-                WalkTo(_route[ClampToRoute(currentPoint)], then: 2);
-                return;
+    private void ReachedRoute()
+    {
+        moveToPathBool = false;
+        OnRoute();
+    }
 
-            case 2:
-                // On the route.
-                moveToPathBool = false;
-                goto case 3;
+    private void OnRoute()
+    {
+        if (loopType == LoopType.random)
+        {
+            RandomizeWaypoints();
+            RunNextWaypoint();
+            return;
+        }
 
-            case 3:
-                if (loopType == LoopType.random)
-                {
-                    RandomizeWaypoints();
-                    Run(Walk.NextWaypoint);
-                    return;
-                }
+        FireStart();
+        if (WalkSuperseded)
+        {
+            return;
+        }
 
-                FireStart();
-                if (me != _walkId)
-                {
-                    return;
-                }
-
-                if (moveToPath)
-                {
-                    Run(Walk.NextWaypoint);
-                }
-                else
-                {
-                    GoToWaypoint(startPoint);
-                }
-
-                return;
+        if (moveToPath)
+        {
+            RunNextWaypoint();
+        }
+        else
+        {
+            GoToWaypoint(startPoint);
         }
     }
 
-    /// <summary>The waypoint steps, from the current waypoint on, including what happens at the end of the route.</summary>
-    private void NextWaypointSteps(int me)
+    // At a waypoint: tell the listeners, then choose the next one at the end of the frame, once a timed pause is over.
+    private void AtWaypoint()
     {
-        switch (_step)
+        FireChange(currentPoint);
+        if (WalkSuperseded)
         {
-            case 0:
-                // At a waypoint.
-                FireChange(currentPoint);
-                if (me != _walkId)
-                {
-                    return;
-                }
+            return;
+        }
 
-                WaitEndOfFrame(1);
+        ChooseAtEndOfFrame(_chooseNext);
+    }
+
+    private void ChooseNext()
+    {
+        RestoreLoopType();
+        if (_loopType == LoopType.random)
+        {
+            rndIndex = Math.Min(rndIndex + 1, LastIndex);
+            var next = waypoints[rndIndex];
+            currentPoint = IndexByName(next);
+            WalkTo(next, then: _arrivedAtWaypoint);
+            return;
+        }
+
+        if (reverse)
+        {
+            currentPoint = ClampToRoute(currentPoint - 1);
+            WalkTo(_route[currentPoint], then: _arrivedAtWaypoint);
+            return;
+        }
+
+        var here = waypointsSibling[ClampToRoute(currentPoint)];
+        if (here == null || here.Siblings.Count == 0)
+        {
+            // A waypoint without neighbours leads on to the next one in route order.
+            currentPoint = ClampToRoute(currentPoint + 1);
+            WalkTo(_route[currentPoint], then: _arrivedAtWaypoint);
+            return;
+        }
+
+        _here = here;
+        randPoint = Rand.Range(0, here.Siblings.Count);
+        GoToDrawnNeighbour();
+    }
+
+    // Never straight back: while the draw is where the last walker came from, draw again a frame later.
+    private void GoToDrawnNeighbour()
+    {
+        var here = _here!;
+        if (here.PrevSibling != null && here.Siblings[randPoint] == here.PrevSibling)
+        {
+            Then(NextFrame, Call(_drawAgain));
+            return;
+        }
+
+        // Note on the neighbour where this walker came from.
+        var chosen = here.Siblings[randPoint];
+        chosen.PrevSibling = here;
+        currentPoint = ClampToRoute(waypointsSibling.IndexOf(chosen));
+        WalkTo(_route[currentPoint], then: _arrivedAtWaypoint);
+    }
+
+    private void DrawAgain()
+    {
+        randPoint = Rand.Range(0, _here!.Siblings.Count);
+        GoToDrawnNeighbour();
+    }
+
+    // Arrived: walk on, or the end of the route.
+    private void ArrivedAtWaypoint()
+    {
+        var finished = _loopType == LoopType.random
+            ? rndIndex == LastIndex
+            : currentPoint == LastIndex;
+        if (!(finished || (reverse && currentPoint == 0) || reachedEndBool))
+        {
+            AtWaypoint();
+            return;
+        }
+
+        reachedEndBool = false;
+        FireChange(currentPoint);
+        if (WalkSuperseded)
+        {
+            return;
+        }
+
+        FireEnd();
+        if (WalkSuperseded)
+        {
+            return;
+        }
+
+        switch (_loopType)
+        {
+            case LoopType.none:
+                isMoving = false;
                 return;
 
-            case 1:
-                // Choose the next waypoint, once a timed pause is over.
-                if (IsPaused())
+            case LoopType.loop:
+                _first = reverse ? LastIndex : 0;
+                if (closeLoop)
                 {
-                    WaitNextFrame(1);
+                    moveToPathBool = true;
+                    WalkTo(_route[_first], then: _backOnFirst);
                     return;
                 }
 
-                RestoreLoopType();
-                if (_loopType == LoopType.random)
-                {
-                    rndIndex = Math.Min(rndIndex + 1, LastIndex);
-                    var next = waypoints[rndIndex];
-                    currentPoint = IndexByName(next);
-                    WalkTo(next, then: 4);
-                    return;
-                }
-
-                if (reverse)
-                {
-                    currentPoint = ClampToRoute(currentPoint - 1);
-                    WalkTo(_route[currentPoint], then: 4);
-                    return;
-                }
-
-                var here = waypointsSibling[ClampToRoute(currentPoint)];
-                if (here == null || here.Siblings.Count == 0)
-                {
-                    // A waypoint without neighbours leads on to the next one in route order.
-                    currentPoint = ClampToRoute(currentPoint + 1);
-                    WalkTo(_route[currentPoint], then: 4);
-                    return;
-                }
-
-                _here = here;
-                randPoint = Rand.Range(0, here.Siblings.Count);
-                if (here.PrevSibling != null && here.Siblings[randPoint] == here.PrevSibling)
-                {
-                    WaitNextFrame(2);
-                    return;
-                }
-
-                goto case 3;
-
-            case 2:
-                // Never straight back: draw again, a frame later, while the draw is where the last walker came from.
-                randPoint = Rand.Range(0, _here!.Siblings.Count);
-                if (_here.Siblings[randPoint] == _here.PrevSibling)
-                {
-                    WaitNextFrame(2);
-                    return;
-                }
-
-                goto case 3;
-
-            case 3:
-                // Go to the neighbour drawn, noting on it where this walker came from.
-                var chosen = _here!.Siblings[randPoint];
-                chosen.PrevSibling = _here;
-                currentPoint = ClampToRoute(waypointsSibling.IndexOf(chosen));
-                WalkTo(_route[currentPoint], then: 4);
+                PutOn(_route[_first]);
+                RoundAgain();
                 return;
 
-            case 4:
-                // Arrived: walk on, or the end of the route.
-                var finished = _loopType == LoopType.random
-                    ? rndIndex == LastIndex
-                    : currentPoint == LastIndex;
-                if (!(finished || (reverse && currentPoint == 0) || reachedEndBool))
+            case LoopType.pingPong:
+                reverse = !reverse;
+                if (!reverse)
                 {
-                    goto case 0;
+                    FireStart();
                 }
 
-                reachedEndBool = false;
-                FireChange(currentPoint);
-                if (me != _walkId)
-                {
-                    return;
-                }
+                break;
 
-                FireEnd();
-                if (me != _walkId)
-                {
-                    return;
-                }
+            case LoopType.random:
+                RandomizeWaypoints();
+                break;
+        }
 
-                if (_loopType == LoopType.none)
-                {
-                    isMoving = false;
-                    EndWalk();
-                    return;
-                }
+        // Round again, unless a listener has started another walk meanwhile.
+        if (!WalkSuperseded)
+        {
+            AtWaypoint();
+        }
+    }
 
-                if (_loopType == LoopType.loop)
-                {
-                    _first = reverse ? LastIndex : 0;
-                    if (closeLoop)
-                    {
-                        moveToPathBool = true;
-                        WalkTo(_route[_first], then: 5);
-                        return;
-                    }
+    // Walked back to the first waypoint of a closed loop.
+    private void BackOnFirst()
+    {
+        moveToPathBool = false;
+        RoundAgain();
+    }
 
-                    PutOn(_route[_first]);
-                    goto case 6;
-                }
-
-                if (_loopType == LoopType.pingPong)
-                {
-                    reverse = !reverse;
-                    if (!reverse)
-                    {
-                        FireStart();
-                    }
-                }
-                else if (_loopType == LoopType.random)
-                {
-                    RandomizeWaypoints();
-                }
-
-                goto case 7;
-
-            case 5:
-                // Walked back to the first waypoint of a closed loop.
-                moveToPathBool = false;
-                goto case 6;
-
-            case 6:
-                // Round the loop: on the first waypoint again.
-                currentPoint = _first;
-                FireStart();
-                goto case 7;
-
-            case 7:
-                // Round again, unless a listener has started another walk meanwhile.
-                if (me != _walkId)
-                {
-                    return;
-                }
-
-                goto case 0;
+    // Round the loop: on the first waypoint again.
+    private void RoundAgain()
+    {
+        currentPoint = _first;
+        FireStart();
+        if (!WalkSuperseded)
+        {
+            AtWaypoint();
         }
     }
 
@@ -578,291 +541,48 @@ public abstract class WaypointWalker : Behaviour, IEnumerator
     }
 
     // ---- running the walks ---------------------------------------------------------------------------
-    //
-    // The walks are step machines, all run by one long-lived routine per walker whose enumerator is the
-    // walker itself. The course pauses and resumes every pedestrian every few seconds, and each resume
-    // starts a walk again; restarting the steps in place makes no garbage. A restarted walk keeps the
-    // timing a newly started routine would give it: its first step runs at once, and it goes on in the
-    // next frame or at the end of this one, just as a new routine would.
 
-    /// <summary>Runs <paramref name="walk"/> in place of any walk before it; its first step runs at once.</summary>
-    protected void Run(Walk walk)
-    {
-        _walkId++;
-        _walk = walk;
-        _step = 0;
-        _arrival = Arrival.None;
-        var alive = RoutineAlive;
-        if (_stepping && alive)
-        {
-            // Restarted from inside a step (by the walk itself or an event listener): that step hands
-            // the routine its next wait when it returns.
-            StepWalk();
-            return;
-        }
+    private StepRoutine Walk => _walk ??= new StepRoutine(this);
 
-        if (!alive)
-        {
-            // No routine yet, or it ended with the object's active life: start one, which takes the first
-            // step (or, on an inactive object, is refused with a warning, as any routine would be).
-            StartRoutine(withStep: true);
-            return;
-        }
+    /// <summary>Starts a walk of these steps in place of any walk before it; its first steps run at once.</summary>
+    protected void Run(params ReadOnlySpan<RoutineStep> steps) => Walk.Restart(steps);
 
-        _stepping = true;
-        StepWalk();
-        _stepping = false;
-        if (RoutineAlive && !RoutineWakesInTime())
-        {
-            StartRoutine(withStep: false);
-        }
-    }
+    /// <summary>From inside a step of the running walk: the steps that follow it.</summary>
+    protected void Then(params ReadOnlySpan<RoutineStep> steps) => Walk.Then(steps);
 
-    /// <summary>The walk's identity: it changes whenever the walk is stopped or replaced.</summary>
-    protected int WalkId => _walkId;
+    /// <summary>Inside a step of a walk: a listener has stopped or replaced the walk meanwhile.</summary>
+    protected bool WalkSuperseded => _walk is { Superseded: true };
 
-    /// <summary>Ends the walk; the routine stays and waits for the next one.</summary>
-    protected void StopWalking()
-    {
-        _walkId++;
-        EndWalk();
-    }
+    /// <summary>Ends the walk.</summary>
+    protected void StopWalking() => _walk?.Stop();
 
-    /// <summary>The walk has run its course.</summary>
-    protected void EndWalk()
-    {
-        _walk = Walk.None;
-        _arrival = Arrival.None;
-        _wake = Wake.None;
-    }
+    /// <summary>From inside a step: at the end of the frame, once a timed pause is over, goes on with <paramref name="choose"/>.</summary>
+    protected void ChooseAtEndOfFrame(Action choose) => Then(EndOfFrame, FramesWhile(_isPaused), Call(choose));
 
-    /// <summary>Takes the steps of <paramref name="walk"/> from <see cref="Step"/> to its next wait.</summary>
-    /// <param name="walk">The running walk.</param>
-    /// <param name="me">The walk's identity when the steps began; a listener that replaces the walk changes it.</param>
-    protected virtual void TakeSteps(Walk walk, int me)
-    {
-        if (walk == Walk.Move)
-        {
-            MoveSteps(me);
-        }
-        else if (walk == Walk.NextWaypoint)
-        {
-            NextWaypointSteps(me);
-        }
-    }
-
-    /// <summary>Where the running walk goes on from.</summary>
-    protected int Step => _step;
-
-    /// <summary>The walk goes on at <paramref name="step"/> in the routine phase of the next frame.</summary>
-    protected void WaitNextFrame(int step) => WaitFor(Wake.NextFrame, step);
-
-    /// <summary>The walk goes on at <paramref name="step"/> at the end of the frame.</summary>
-    protected void WaitEndOfFrame(int step) => WaitFor(Wake.EndOfFrame, step);
-
-    /// <summary>Sends the agent to <paramref name="waypoint"/> and waits for the arrival; the walk goes on at <paramref name="then"/>.</summary>
-    protected void WalkTo(Transform waypoint, int then)
+    /// <summary>
+    /// Sends the agent to <paramref name="waypoint"/> and waits for the arrival, then goes on with
+    /// <paramref name="then"/>. The arrival: the end of the frame; frame by frame while the agent works out
+    /// its path; the end of the frame again; then frame by frame until it has arrived.
+    /// </summary>
+    protected void WalkTo(Transform waypoint, Action then)
     {
         SetDestination(waypoint);
-        _arrival = Arrival.Path;
-        WaitEndOfFrame(then);
-    }
-
-    protected override void OnDisable()
-    {
-        // Switching the object off stops its routines, the walks' one included.
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            _routineGone = true;
-        }
-    }
-
-    private bool RoutineAlive =>
-        !_routineGone && !IsDestroyed && GameObject.ActiveInHierarchy
-        && (_inFirstStep || _routine is { IsRunning: true });
-
-    private void WaitFor(Wake wake, int step)
-    {
-        _step = step;
-        _wake = wake;
-        _wakeFrame = Time.FrameCount;
-        _wakeArmed = false;
-    }
-
-    // One step of the running walk, from where it waits to its next wait. A failing step is logged and
-    // ends its walk, as a failing routine would; a walk a listener started before the failure goes on.
-    private void StepWalk()
-    {
-        var me = _walkId;
-        try
-        {
-            if (_arrival == Arrival.None || Arrive())
-            {
-                TakeSteps(_walk, me);
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error($"routine on \"{Name}\" ({GetType().Name}) stopped by an error", e);
-            if (me == _walkId)
-            {
-                EndWalk();
-            }
-        }
-    }
-
-    // The arrival wait: the end of the frame; frame by frame while the agent works out its path; the end
-    // of the frame again; then frame by frame until it has arrived. True once arrived.
-    private bool Arrive()
-    {
-        if (_arrival == Arrival.Path)
-        {
-            if (PathPending())
-            {
-                WaitFor(Wake.NextFrame, _step);
-                return false;
-            }
-
-            _arrival = Arrival.Distance;
-            WaitFor(Wake.EndOfFrame, _step);
-            return false;
-        }
-
-        if (!Arrived())
-        {
-            WaitFor(Wake.NextFrame, _step);
-            return false;
-        }
-
-        _arrival = Arrival.None;
-        return true;
-    }
-
-    // Starts the routine anew (in place of the running one, if any), as a newly started routine of the
-    // walk would be: one small object, only on first use, after the object was switched off, or when
-    // the running one would wake too late (see RoutineWakesInTime).
-    private void StartRoutine(bool withStep)
-    {
-        if (_routine is { IsRunning: true })
-        {
-            StopCoroutine(_routine);
-        }
-
-        var generation = ++_routineGeneration;
-        _routineGone = false;
-        _starting = true;
-        _startWithStep = withStep;
-        var routine = StartCoroutine(this);
-
-        // Refused on an inactive object, the start is still pending.
-        _starting = false;
-        if (generation == _routineGeneration)
-        {
-            // (Unless a listener in the first step had to start yet another one.)
-            _routine = routine;
-        }
-    }
-
-    // After a restart from outside the routine: whether the routine's own wait ends in time for the walk's
-    // new one. A walk that goes on in the next frame always finds it in time, but just after the routine
-    // was started (its first wait begun at a point of the frame not known). A walk that goes on at the end
-    // of this frame (a jump to a waypoint) finds it in time only when the routine phase is still to come
-    // for it; from later in a frame, when that frame's end may already be over, it is started anew.
-    private bool RoutineWakesInTime()
-    {
-        var frame = Time.FrameCount;
-        return _wake switch
-        {
-            Wake.NextFrame => _routineWait != Wake.EndOfFrame || _routineWaitFrame < frame || _routineWaitInRoutinePhase,
-            Wake.EndOfFrame => _routineWait == Wake.NextFrame && _routineWaitFrame < frame && _gateCheckedFrame < frame,
-            _ => true,
-        };
-    }
-
-    // The routine, stepped by the engine: once when started, then whenever its own wait (the gate, or the
-    // end of the frame) is over. It takes a step of the walk when the walk's wait is over too; otherwise
-    // it only takes up the walk's wait.
-    bool IEnumerator.MoveNext()
-    {
-        var first = _starting;
-        _starting = false;
-        var generation = _routineGeneration;
-        var atEndOfFrame = !first && _routineWait == Wake.EndOfFrame;
-        if (first ? _startWithStep : WakeIsDue(atEndOfFrame))
-        {
-            var (wasStepping, wasFirst) = (_stepping, _inFirstStep);
-            _stepping = true;
-            _inFirstStep = first;
-            StepWalk();
-            (_stepping, _inFirstStep) = (wasStepping, wasFirst);
-            if (generation != _routineGeneration)
-            {
-                // A listener switched the object off and on again and restarted the walk: a new routine runs it.
-                return true;
-            }
-        }
-
-        // The routine waits for this frame's end when the walk does. A walk waiting at the end of a frame
-        // for the next frame's end has the routine wake in between, in the next routine phase, so that a
-        // restart then never finds it asleep.
-        var untilEndOfFrame = _wake == Wake.EndOfFrame && !atEndOfFrame;
-        _routineWait = untilEndOfFrame ? Wake.EndOfFrame : Wake.NextFrame;
-        _routineWaitFrame = Time.FrameCount;
-        _routineWaitInRoutinePhase = !first && !atEndOfFrame;
-        _wakeArmed = untilEndOfFrame;
-        return true;
-    }
-
-    object? IEnumerator.Current => _routineWait == Wake.EndOfFrame
-        ? WaitForEndOfFrame.Instance
-        : _gate ??= new WaitUntil(GateOpen);
-
-    void IEnumerator.Reset() => throw new NotSupportedException("a walker's routine restarts through its walks");
-
-    private bool WakeIsDue(bool atEndOfFrame) => _wake switch
-    {
-        // Stepped by the gate, which opens for it only in a later frame.
-        Wake.NextFrame => !atEndOfFrame,
-        Wake.EndOfFrame => atEndOfFrame && _wakeArmed,
-        _ => false,
-    };
-
-    // Checked by the engine once a frame in the routine phase while the routine waits on it.
-    private bool GateOpen()
-    {
-        var frame = Time.FrameCount;
-        _gateCheckedFrame = frame;
-        return _wake switch
-        {
-            Wake.NextFrame => frame > _wakeFrame,
-
-            // Step now, to wait for this frame's end instead.
-            Wake.EndOfFrame => true,
-            _ => false,
-        };
+        Then(EndOfFrame, FramesWhile(_pathPending), EndOfFrame, FramesUntil(_arrived), Call(then));
     }
 
     protected void BeginTimedPause(float seconds)
     {
         if (seconds > 0f)
         {
-            waitRoutine = StartCoroutine(TimedPause(seconds));
+            (_timedPause ??= new StepRoutine(this)).Restart(Seconds(seconds), Call(_pauseOver));
         }
     }
 
-    protected void CancelTimedPause()
-    {
-        if (waitRoutine is not null)
-        {
-            StopCoroutine(waitRoutine);
-            waitRoutine = null;
-        }
-    }
+    protected void CancelTimedPause() => _timedPause?.Stop();
 
-    private IEnumerator TimedPause(float seconds)
+    private void PauseOver()
     {
-        yield return new WaitForSeconds(seconds);
-        waitRoutine = null;
+        _timedPause!.Stop();
         Resume();
     }
 

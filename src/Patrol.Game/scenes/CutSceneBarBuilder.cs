@@ -31,14 +31,14 @@ public static class CutSceneBarBuilder
         hud.CutSceneBarParent = root.GameObject;
         for (var i = 0; i < Icons.Length; i++)
         {
-            var label = UiKit.Node(root.Transform, ((CutSceneTypeEnum)i).ToString(), UiKit.TopCenter, new Vector2(0, -36), new Vector2(Size.X - 40, 56));
+            var label = UiKit.Node(root.Transform, ((CutSceneTypeEnum)i).ToString(), UiKit.TopCenter, new Vector2(0, -14), new Vector2(Size.X - 40, 60));
             UiKit.Icon(label, "Icon", Icons[i], new Vector2(0f, 0.5f), new Vector2(8, 0), 48, UiPalette.Primary).RaycastTarget = false;
             UiKit.TextAt(label, "Text", labels[i], 36, new Vector2(0f, 0.5f), new Vector2(72, 0), new Vector2(Size.X - 120, 56), TextAnchor.MiddleLeft, bold: true);
             label.GameObject.SetActive(false);
             hud.CutSceneBarType.Add(label.GameObject);
         }
 
-        hud.CutSceneBar = UiKit.Bar(root.Transform, "Progress", UiKit.BottomCenter, new Vector2(0, 22), new Vector2(Size.X - 48, 16), UiPalette.Primary);
+        hud.CutSceneBar = UiKit.Bar(root.Transform, "Progress", UiKit.BottomCenter, new Vector2(0, 18), new Vector2(Size.X - 48, 16), UiPalette.Primary);
         root.GameObject.SetActive(false);
     }
 }

@@ -4,6 +4,7 @@ using Patrol.Engine.UI;
 using Patrol.Game.Content.Texts;
 using Patrol.Game.Core;
 using Patrol.Game.Guidance;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Scenes.City;
 using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Services;
@@ -78,7 +79,7 @@ public static class HomeSceneBuilder
         }
 
         PoliceCar(root, new Vector3(-1.0f, 0, 1.6f), -14f);
-        var officer = FigureBuilder.Build(FigureStyle.Officer, root, "Officer");
+        var officer = PoliceUniform.Build(CharacterStyles.MaleOfficer, root, "Officer");
         officer.Transform.LocalPosition = new Vector3(-1.9f, 0.02f, 4.4f);
         officer.Transform.LocalRotation = Mathf.Euler(0, 60, 0);
         var animator = officer.AddComponent<Animator>();

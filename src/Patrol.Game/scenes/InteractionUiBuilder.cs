@@ -50,7 +50,7 @@ public static class InteractionUiBuilder
         hud.MenuBGEnabler = im.MenuBGEnabler;
         EmojiManager.Create(new GameObject("EmojiManager"));
         im._IDCardManager = IdCardUiBuilder.Build(canvas, container, im); // ID card check: its panel on the HUD
-        im._LicenseManager = Child<LicenseManager>(managers.Transform, "LicenseManager");
+        im._LicenseManager = LicenseUiBuilder.Build(canvas, container, im); // licence check: its panel on the HUD
         im._SearchItemsManager = Child<SearchItemsManager>(managers.Transform, "SearchItemsManager");
         im._NarcoticsManager = NarcoticsUiBuilder.Build(canvas, container, im); // alcohol and drug tests: their result list
 

@@ -56,7 +56,7 @@ public sealed class StartUpTests
     [InlineData("--demo", "--boxes", "100000000")]
     [InlineData("--demo", "--seconds", "-1")]
     [InlineData("--demo", "--screenshot")]
-    [InlineData("--selfcheck", "--now")]
+    [InlineData("--export-sounds", "one", "two")]
     [InlineData("--export-sounds")]
     public void The_developer_tools_refuse_bad_arguments_with_their_usage(params string[] args)
     {

@@ -112,22 +112,22 @@ public sealed class AnimatorIKTests
     }
 
     [Fact]
-    public void A_figure_officer_can_put_his_hand_on_a_point_in_front_of_him()
+    public void A_tall_figure_can_put_his_hand_on_a_point_in_front_of_him()
     {
         using var host = new HeadlessHost();
-        var officer = FigureBuilder.Build(FigureStyle.Officer);
-        officer.Transform.Position = new Vector3(3, 0, 4);
-        var animator = officer.AddComponent<Animator>();
-        animator.Controller = new AnimatorControllerBuilder("Officer")
+        var figure = FigureBuilder.Build(new FigureStyle { Height = 1.82f, LongSleeves = true });
+        figure.Transform.Position = new Vector3(3, 0, 4);
+        var animator = figure.AddComponent<Animator>();
+        animator.Controller = new AnimatorControllerBuilder("Figure")
             .Layer("Base", ikPass: true)
             .State("Idle", BasicClips.Idle)
             .Build();
-        var target = officer.AddComponent<IKTarget>();
+        var target = figure.AddComponent<IKTarget>();
         target.HandTarget = new Vector3(3.25f, 1.3f, 4.4f);
         target.HandWeight = 1f;
         host.Advance(0.5);
 
-        var hand = AnimationFixtures.Joint(officer, HumanJoints.HandR).Position;
+        var hand = AnimationFixtures.Joint(figure, HumanJoints.HandR).Position;
         Assert.True(Vector3.Distance(hand, target.HandTarget) < 0.01f, $"hand at {hand}");
     }
 }

@@ -8,8 +8,8 @@ public sealed class FigureBuilderTests
     public static TheoryData<string, FigureStyle> Styles => new()
     {
         { "default", FigureStyle.Default },
-        { "officer", FigureStyle.Officer },
-        { "female officer", FigureStyle.Officer with { Sex = FigureSex.Female, HairStyle = HairStyle.Bun, Height = 1.62f } },
+        { "tall in long sleeves without a belt", new FigureStyle { Height = 1.82f, LongSleeves = true, Belt = false } },
+        { "small woman in long sleeves", new FigureStyle { Sex = FigureSex.Female, HairStyle = HairStyle.Bun, Height = 1.62f, LongSleeves = true } },
         { "tall heavy bald", new FigureStyle { Height = 1.95f, Build = FigureBuild.Heavy, HairStyle = HairStyle.Bald, Beard = true, Hat = HatStyle.HardHat } },
         { "short slim skirt", new FigureStyle { Height = 1.55f, Build = FigureBuild.Slim, Sex = FigureSex.Female, Skirt = true, HairStyle = HairStyle.Long, Glasses = true } },
         { "ponytail beanie", new FigureStyle { Sex = FigureSex.Female, HairStyle = HairStyle.Ponytail, Hat = HatStyle.Beanie } },
@@ -67,6 +67,30 @@ public sealed class FigureBuilderTests
         // The face looks along +Z: the eyes are in front of the head's centre.
         var head = AnimationFixtures.Joint(figure, HumanJoints.Head).Position;
         Assert.True(AnimationFixtures.Joint(figure, "Eye.L").Position.Z > head.Z + 0.05f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Styles))]
+    public void The_measures_of_a_style_are_those_its_figure_is_built_to(string label, FigureStyle style)
+    {
+        using var host = new HeadlessHost();
+        var figure = FigureBuilder.Build(style, name: label);
+        var m = FigureMeasures.Of(style);
+        Vector3 Size(string part) => AnimationFixtures.Joint(figure, part).LocalScale;
+
+        Assert.Equal(Math.Clamp(style.Height, FigureStyle.MinHeight, FigureStyle.MaxHeight), m.Height);
+        Assert.Equal(m.WaistWidth, Size("Waist").X);
+        Assert.Equal(m.HipWidth * 1.05f, Size("Pelvis").X);
+        Assert.Equal(m.HeadSize * 0.13f, Size("Skull").Y);
+
+        // The everyday belt sits on the belt line, unless the style leaves it out or wears a skirt.
+        var belt = figure.Transform.FindDeep("Belt");
+        Assert.Equal(style.Belt && !style.Skirt, belt is not null);
+        if (belt is not null)
+        {
+            Assert.Equal(m.BeltWidth, belt.LocalScale.X);
+            Assert.Equal(m.Depth * 0.96f, belt.LocalScale.Z);
+        }
     }
 
     [Fact]

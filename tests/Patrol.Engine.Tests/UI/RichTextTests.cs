@@ -11,6 +11,8 @@ public sealed class RichTextTests
     [InlineData("<color=#99F136AA>ok</color>", 2)]
     [InlineData("<color=orange>Expired</color>", 7)]
     [InlineData("<b>Bold <i>both</i></b>", 9)]
+    [InlineData("<i>i</i><u>u</u><s>s</s>", 3)]
+    [InlineData("<U>under</U> <S>struck</S>", 12)]
     [InlineData("Go to <sprite name=\"Location\"> now", 11)]
     [InlineData("<sprite name=Gem>x3", 3)]
     [InlineData("line<br>two", 7)]
@@ -92,6 +94,32 @@ public sealed class RichTextTests
                 Assert.Equal(42f, r.ResolveSize(28f));
                 Assert.Equal(12, r.VisibleStart);
             });
+    }
+
+    [Fact]
+    public void Parse_marks_underline_and_strike_through_spans_and_nests_them()
+    {
+        var runs = new List<RichTextRun>();
+        RichText.Parse("<u>a<s>b</u>c</s>d</u>", runs);
+
+        Assert.Equal(
+            [("a", true, false), ("b", true, true), ("c", false, true), ("d", false, false)],
+            runs.Select(r => (r.Text.ToString(), r.Underline, r.Strikethrough)));
+    }
+
+    [Theory]
+    [InlineData("<b>x</b> <sprite name=Gem>", 26)]
+    [InlineData("a\r\nb", 2)]
+    [InlineData("\U0001F600!", 2)]
+    public void Parse_without_rich_text_keeps_the_whole_text_as_one_plain_run(string text, int visible)
+    {
+        text = System.Text.RegularExpressions.Regex.Unescape(text);
+        var runs = new List<RichTextRun>();
+        RichText.Parse(text, runs, rich: false);
+
+        var run = Assert.Single(runs);
+        Assert.Equal(text, run.Text.ToString());
+        Assert.Equal((0, visible, false, (Color?)null), (run.VisibleStart, run.VisibleCount, run.Bold, run.Color));
     }
 
     [Fact]

@@ -125,6 +125,28 @@ public sealed class BadCatalogueTests : IDisposable
             "content/pedestrians.json: $.pedestrians[0]._NPC_Info._ItemsFoundEnum: a banned item (Pistol) without a permit calls for \"Arrest_Search\""
         },
         {
+            CaseFixture.Pedestrians(Tom.With("\"isLady\": false,", "\"isLady\": false, \"_ItemsFoundEnum\": [\"Mobile\"], \"_ConcealedItems\": [\"Keys\"],")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info._ConcealedItems[0]: \"Keys\" is hidden on the body but not among the items carried (_ItemsFoundEnum)"
+        },
+        {
+            CaseFixture.Pedestrians(Tom.With("\"isLady\": false,", "\"isLady\": false, \"_ItemsFoundEnum\": [\"Wallet\"], \"_ConcealedItems\": [\"Wallet\"],")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info._ConcealedItems[0]: \"Wallet\" is not metal: hidden on the body, neither the pocket search nor the metal detector would find it"
+        },
+        {
+            CaseFixture.Pedestrians(GunPermit(Tom, "Mobile", "176 cm")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info.HasPermit: the licence card is shown only when a search finds a banned item, so a permit holder carries what the permit is for"
+        },
+        {
+            CaseFixture.Pedestrians(GunPermit(Tom, "Pistol", "180 cm")
+                .With("LetGo\"]", "IssueViolation_Search\"]").With("\"CurrentCorrectDecisionForEmoji\": \"LetGo\"", "\"CurrentCorrectDecisionForEmoji\": \"IssueViolation_Search\"")
+                .With("\"_EmojiColor\": \"LetGo\"", "\"_EmojiColor\": \"IssueViolation\"").With("\"_EmojiType\": \"None\"", "\"_EmojiType\": \"Search\"")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info.License_Information.Height: the licence gives its holder's height, 176 cm for Tom, found \"180 cm\""
+        },
+        {
+            CaseFixture.Pedestrians(Tom.With("\"isLady\": false,", "\"isLady\": false, \"License_Information\": { \"Name\": \"Tom Fenwick\", \"Permit\": \"Firearm\" },")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info.License_Information: only a permit holder (HasPermit) shows a licence card; this one would never be seen"
+        },
+        {
             CaseFixture.Pedestrians(Tom.With("\"Pedestrian\": \"calm\"", "\"Pedestrian\": \"grumpy\"")),
             "content/pedestrians.json: $.pedestrians[0].Dialogue.Pedestrian: unknown person template \"grumpy\""
         },
@@ -149,6 +171,15 @@ public sealed class BadCatalogueTests : IDisposable
             "content/pedestrians.json: $.pedestrians[0]: missing field \"groupNo\": a standing pedestrian needs its group label"
         },
     };
+
+    /// <summary>The case with an expired gun permit on its licence card and one item in the pockets.</summary>
+    private static string GunPermit(string pedestrian, string item, string height) => pedestrian.With("\"isLady\": false,", $$"""
+        "isLady": false, "HasPermit": true, "_PermitType": "Gun", "_ItemsFoundEnum": ["{{item}}"],
+              "License_Information": {
+                "Name": "Tom Fenwick", "LicenseNum": "FA-1020", "Permit": "Firearm", "Height": "{{height}}", "Gender": "Male",
+                "Address": "3 Mill Lane", "IssueDate": "2021-01-01", "ExpiryDate": "2026-01-01", "BirthDate": "1980-05-17"
+              },
+        """);
 
     [Theory]
     [MemberData(nameof(BadPedestrians))]

@@ -45,6 +45,7 @@ public sealed class CaseCopyTests
             "Signature": "Nora V.", "_Issue_Type": "Name", "ExpiryDateIssueMonthsToReduce": [-1, -2, -3, -4]
           },
           "_ItemsFoundEnum": ["Explosive", "Keys"],
+          "_ConcealedItems": ["Explosive"],
           "CorrectDecisions": [{ "_DecisionTypeEnum": "Arrest_Search", "RP": 25 }, "VerballyWarn_Drugs"],
           "CurrentCorrectDecisionForEmoji": { "_DecisionTypeEnum": "Arrest_Search", "RP": 30 }
         }

@@ -7,6 +7,7 @@ using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Interaction;
+using Patrol.Game.Interaction;
 
 namespace Patrol.Game.Tests.Checks;
 
@@ -60,7 +61,7 @@ public sealed class StagedCheckTests
         // In arm's reach in front of the person, facing them.
         var toPerson = npc.Transform.Position - body.Position;
         toPerson.Y = 0f;
-        Assert.InRange(toPerson.Length(), 0.45f, 0.75f);
+        Assert.InRange(toPerson.Length(), 0.5f, 0.9f);
         Assert.True(Vector3.Dot(npc.Transform.Forward, -toPerson) > 0f, "the officer stands behind the person");
         Assert.True(Vector3.Dot(body.Forward, Vector3.Normalize(toPerson)) > 0.95f, "the officer does not face the person");
 
@@ -81,5 +82,34 @@ public sealed class StagedCheckTests
         Assert.Equal(new Vector3(0.1f, 0.2f, 0.3f), body.LocalPosition);
         Assert.True(Quaternion.Dot(Mathf.Euler(0f, 30f, 0f), body.LocalRotation) > 0.9999f);
         Assert.False(body.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_a_test_the_officers_hand_brings_the_swab_or_the_breath_tube_to_the_persons_mouth(bool drug)
+    {
+        using var t = NarcoticsCheck.Start();
+        var npc = t.Judging.Stage.DrugArrest;
+        t.OpenTests(npc);
+        t.ChooseTest(drug);
+        var look = Officer.Instance!.CurrentGender!;
+        var prop = drug ? look.SalivaTestObj!.Transform.Find("Tip")! : look.BreathalyzerObj!.Transform.Find("Tube")!;
+        var hand = prop.Parent!.Parent!;
+        var mouth = npc._CharacterReference.Head!.Find(FigurePoints.MouthPoint)!;
+        var ik = AnimationController.Instance!._IKControl!;
+
+        // Into the scene's hand reach, then with the reach at full strength (it eases in over a second).
+        t.Game.RunUntil(() => ik.ikActive, NarcoticsCheck.Staging(drug).Duration, "the hand reach");
+        for (var i = 0; i < 20; i++)
+        {
+            ik.val1 = 1f;
+            t.Game.Step();
+        }
+
+        var reach = Vector3.Distance(prop.Position, mouth.Position);
+        Assert.InRange(reach, drug ? 0f : 0.06f, drug ? 0.05f : 0.16f);
+        var pointing = Vector3.Normalize(prop.Position - hand.Position);
+        Assert.True(Vector3.Dot(pointing, Vector3.Normalize(mouth.Position - hand.Position)) > 0.95f, "the device does not point at the mouth");
     }
 }

@@ -61,13 +61,19 @@ public sealed class IdCardCheck : IDisposable
     /// <summary>Puts the mouse on the card and holds the button down (the real pointer, as a player's hand).</summary>
     public void PressOnCard()
     {
-        var button = UiPath.Find(ScanButton)!.GetComponent<Button>()!;
-        var canvas = button.GetComponentInParent<Canvas>(includeInactive: true)!.RootCanvas;
-        var input = Game.World.Input;
-        input.PointerPosition = canvas.CanvasToScreen(button.GameObject.RectTransform!.CanvasCenter);
-        input.PointerHeld = true;
         _held = true;
-        Game.Step();
+        PressOn(Game, ScanButton);
+    }
+
+    /// <summary>Puts the mouse on the centre of the node at <paramref name="path"/>, holds the button down and lets a frame run.</summary>
+    public static void PressOn(GameHarness game, string path)
+    {
+        var node = UiPath.Find(path)!.RectTransform!;
+        var canvas = node.GameObject.GetComponentInParent<Canvas>(includeInactive: true)!.RootCanvas;
+        var input = game.World.Input;
+        input.PointerPosition = canvas.CanvasToScreen(node.CanvasCenter);
+        input.PointerHeld = true;
+        game.Step();
     }
 
     public void ReleaseMouse()

@@ -183,6 +183,43 @@ public sealed class BodiesTests
         Assert.NotNull(officer.Transform.FindDeep(CharacterBodies.MouthPosAlcoholName));
     }
 
+    [Fact]
+    public void Officers_wear_the_uniform_and_pedestrians_none_of_it()
+    {
+        using var host = new HeadlessHost();
+
+        // Each uniform part, with the joint it rides on.
+        (string Part, string Joint)[] uniform =
+        [
+            ("Hat", HumanJoints.Head), ("HatTop", HumanJoints.Head), ("HatVisor", HumanJoints.Head), ("HatBadge", HumanJoints.Head),
+            ("Badge", HumanJoints.Chest), ("Radio", HumanJoints.Chest), ("Belt", HumanJoints.Hips), ("Holster", HumanJoints.Hips),
+        ];
+        foreach (var male in new[] { true, false })
+        {
+            var officer = CharacterBodies.BuildOfficer(male, null);
+            foreach (var (part, joint) in uniform)
+            {
+                var found = officer.GetComponentsInChildren<MeshRenderer>().Where(r => r.Name == part).ToList();
+                Assert.True(found.Count == 1, $"{officer.Name} has {found.Count} \"{part}\"");
+                Assert.Same(Joint(officer, joint), found[0].Transform.Parent);
+            }
+
+            // The duty belt sits round the belt line, over the trousers.
+            var belt = officer.Transform.FindDeep("Belt")!;
+            var m = FigureMeasures.Of(male ? CharacterStyles.MaleOfficer : CharacterStyles.FemaleOfficer);
+            Assert.True(belt.LocalScale.X > m.BeltWidth && belt.LocalScale.Z > m.Depth * 0.96f, $"belt {belt.LocalScale}");
+        }
+
+        foreach (var character in Enum.GetValues<NPC_Character_Names>())
+        {
+            var body = CharacterBodies.BuildBody(character, null);
+            foreach (var part in new[] { "HatTop", "HatBadge", "Radio", "Holster" })
+            {
+                Assert.Null(body.Transform.FindDeep(part));
+            }
+        }
+    }
+
     private static Transform Joint(GameObject body, string name) =>
         body.Transform.FindDeep(name) ?? throw new InvalidOperationException($"no joint {name}");
 }

@@ -14,27 +14,21 @@ public static class FigureBuilder
     private static readonly Color EyeWhite = new(0.96f, 0.95f, 0.92f);
     private static readonly Color Pupil = new(0.1f, 0.08f, 0.07f);
     private static readonly Color Frame = new(0.08f, 0.08f, 0.09f);
-    private static readonly Color Gold = new(0.93f, 0.76f, 0.26f);
-    private static readonly Color Leather = new(0.07f, 0.07f, 0.08f);
     private static readonly Color SafetyYellow = new(0.98f, 0.78f, 0.1f);
 
     public static GameObject Build(FigureStyle style, Transform? parent = null, string name = "Figure")
     {
         ArgumentNullException.ThrowIfNull(style);
-        var h = Math.Clamp(style.Height, FigureStyle.MinHeight, FigureStyle.MaxHeight);
+        var measures = FigureMeasures.Of(style);
+        var h = measures.Height;
         var female = style.Sex == FigureSex.Female;
-        var girth = style.Build switch
-        {
-            FigureBuild.Slim => 0.88f,
-            FigureBuild.Heavy => 1.22f,
-            _ => 1f,
-        };
+        var girth = measures.Girth;
 
         // Proportions as fractions of the height: hips at 0.53, shoulders at 0.815, chin at 0.875.
-        var shoulderWidth = (female ? 0.215f : 0.25f) * h * (1f + ((girth - 1f) * 0.5f));
-        var hipWidth = (female ? 0.205f : 0.175f) * h * (1f + ((girth - 1f) * 0.7f));
-        var waistWidth = (female ? 0.14f : 0.165f) * h * girth;
-        var depth = (female ? 0.11f : 0.12f) * h * girth;
+        var shoulderWidth = measures.ShoulderWidth;
+        var hipWidth = measures.HipWidth;
+        var waistWidth = measures.WaistWidth;
+        var depth = measures.Depth;
         var upperArmThickness = (female ? 0.044f : 0.052f) * h * girth;
         var forearmThickness = (female ? 0.036f : 0.043f) * h * girth;
         var thighThickness = (female ? 0.084f : 0.08f) * h * girth;
@@ -78,7 +72,6 @@ public static class FigureBuilder
 
         // ---- torso -------------------------------------------------------------------------------
         Part("Pelvis", hips, PrimitiveShape.Sphere, new Vector3(0, -0.01f * h, 0), new Vector3(hipWidth * 1.05f, 0.14f * h, depth * 1.1f), trousers);
-        var beltWidth = MathF.Max(waistWidth * 1.04f, hipWidth * 0.84f);
         Part("Waist", spine, PrimitiveShape.Cylinder, new Vector3(0, 0.045f * h, 0), new Vector3(waistWidth, 0.12f * h, depth * 0.95f), shirt);
         if (style.Build == FigureBuild.Heavy)
         {
@@ -100,23 +93,9 @@ public static class FigureBuilder
         Part("Shoulders", chest, PrimitiveShape.Capsule, new Vector3(0, 0.105f * h, 0),
             new Vector3(0.045f * h, (shoulderWidth - upperArmThickness) * 0.5f, depth * 0.8f), shirt, new Vector3(0, 0, 90));
 
-        if (style.Badge)
+        if (style.Belt && !style.Skirt)
         {
-            Part("Badge", chest, PrimitiveShape.Cube, new Vector3(-0.05f * h, 0.085f * h, (depth * 0.5f) + 0.003f),
-                new Vector3(0.022f * h, 0.026f * h, 0.006f), Gold);
-        }
-
-        if (style.DutyBelt)
-        {
-            Part("Belt", hips, PrimitiveShape.Cylinder, new Vector3(0, 0.04f * h, 0), new Vector3(beltWidth * 1.03f, 0.024f * h, depth * 0.98f), Leather);
-            Part("Holster", hips, PrimitiveShape.Cube, new Vector3((hipWidth * 0.5f) + (0.008f * h), 0.005f * h, -0.01f * h),
-                new Vector3(0.025f * h, 0.07f * h, 0.04f * h), Leather);
-            Part("Radio", chest, PrimitiveShape.Cube, new Vector3(0.055f * h, 0.1f * h, (depth * 0.5f) + 0.004f),
-                new Vector3(0.02f * h, 0.032f * h, 0.012f * h), Leather);
-        }
-        else if (!style.Skirt)
-        {
-            Part("Belt", hips, PrimitiveShape.Cylinder, new Vector3(0, 0.04f * h, 0), new Vector3(beltWidth, 0.014f * h, depth * 0.96f),
+            Part("Belt", hips, PrimitiveShape.Cylinder, new Vector3(0, 0.04f * h, 0), new Vector3(measures.BeltWidth, 0.014f * h, depth * 0.96f),
                 Darker(trousers, 0.55f));
         }
 
@@ -128,8 +107,7 @@ public static class FigureBuilder
         // ---- neck, head and face ------------------------------------------------------------------
         Part("Throat", neck, PrimitiveShape.Cylinder, new Vector3(0, 0.02f * h, 0), new Vector3(0.05f * h * headScale, 0.065f * h, 0.05f * h * headScale), skin);
 
-        // Heads a little larger than life read better at a distance.
-        var hs = h * headScale * 1.08f;
+        var hs = measures.HeadSize;
         BuildHead(head, style, hs, female);
 
         // ---- arms --------------------------------------------------------------------------------
@@ -169,8 +147,8 @@ public static class FigureBuilder
         Point(FigurePoints.HandPointL, handL, new Vector3(0, -0.05f * h, 0.018f * h));
         Point(FigurePoints.HandPointR, handR, new Vector3(0, -0.05f * h, 0.018f * h));
         Point(FigurePoints.PropPoint, handR, new Vector3(0, -0.06f * h, 0.02f * h));
-        Point(FigurePoints.HandcuffPoint, lowerArmR, new Vector3(0, -0.135f * h, 0));
-        Point(FigurePoints.IDCardPoint, chest, new Vector3(0.02f * h, 0.03f * h, (depth * 0.5f) + (0.06f * h)));
+        Point(FigurePoints.WristPointR, lowerArmR, new Vector3(0, -0.135f * h, 0));
+        Point(FigurePoints.ChestFrontPoint, chest, new Vector3(0.02f * h, 0.03f * h, (depth * 0.5f) + (0.06f * h)));
         return root;
     }
 
@@ -291,17 +269,6 @@ public static class FigureBuilder
                 Part("Hat", head, PrimitiveShape.Sphere, new Vector3(0, 0.1f * h, -0.002f * h), new Vector3(0.104f * h, 0.075f * h, 0.124f * h), c);
                 Part("HatVisor", head, PrimitiveShape.Cube, new Vector3(0, 0.093f * h, 0.075f * h), new Vector3(0.085f * h, 0.006f * h, 0.06f * h), c,
                     new Vector3(8, 0, 0));
-                break;
-            case HatStyle.PoliceCap:
-                Part("Hat", head, PrimitiveShape.Cylinder, new Vector3(0, 0.104f * h, 0), new Vector3(0.104f * h, 0.036f * h, 0.122f * h), Darker(c, 0.75f));
-                Part("HatTop", head, PrimitiveShape.Cylinder, new Vector3(0, 0.128f * h, 0.006f * h), new Vector3(0.122f * h, 0.016f * h, 0.14f * h), c);
-                Part("HatVisor", head, PrimitiveShape.Cube, new Vector3(0, 0.09f * h, 0.07f * h), new Vector3(0.09f * h, 0.005f * h, 0.05f * h), Leather,
-                    new Vector3(14, 0, 0));
-                if (style.Badge)
-                {
-                    Part("HatBadge", head, PrimitiveShape.Cube, new Vector3(0, 0.108f * h, 0.062f * h), new Vector3(0.02f * h, 0.022f * h, 0.004f * h), Gold);
-                }
-
                 break;
             case HatStyle.Beanie:
                 Part("Hat", head, PrimitiveShape.Sphere, new Vector3(0, 0.1f * h, -0.003f * h), new Vector3(0.104f * h, 0.095f * h, 0.122f * h), c);

@@ -9,7 +9,7 @@ public static class FigurePoints
     /// <summary>On top of the head (markers, speech icons).</summary>
     public const string HeadTop = "HeadTop";
 
-    /// <summary>Just in front of the lips (breath and saliva tests).</summary>
+    /// <summary>Just in front of the lips, where what is held to the mouth goes.</summary>
     public const string MouthPoint = "MouthPoint";
 
     /// <summary>In the palm of the left hand.</summary>
@@ -18,14 +18,14 @@ public static class FigurePoints
     /// <summary>In the palm of the right hand.</summary>
     public const string HandPointR = "HandPoint.R";
 
-    /// <summary>At the right wrist, where a cuff closes.</summary>
-    public const string HandcuffPoint = "HandcuffPoint";
+    /// <summary>Round the right wrist, where a watch or a bracelet sits.</summary>
+    public const string WristPointR = "WristPoint.R";
 
-    /// <summary>In front of the chest, where an ID card is shown.</summary>
-    public const string IDCardPoint = "IDCardPoint";
+    /// <summary>In front of the chest, where something held up is shown.</summary>
+    public const string ChestFrontPoint = "ChestFrontPoint";
 
     /// <summary>Where a hand-held prop sits in the right hand.</summary>
     public const string PropPoint = "PropPoint";
 
-    public static readonly IReadOnlyList<string> All = [HeadTop, MouthPoint, HandPointL, HandPointR, HandcuffPoint, IDCardPoint, PropPoint];
+    public static readonly IReadOnlyList<string> All = [HeadTop, MouthPoint, HandPointL, HandPointR, WristPointR, ChestFrontPoint, PropPoint];
 }

@@ -2,7 +2,7 @@ namespace Patrol.Engine;
 
 /// <summary>
 /// The look of a humanoid figure. Height is in metres and kept between 1.55 and 1.95; everything else is
-/// proportioned from it. Use <c>with</c> to vary a preset: <c>FigureStyle.Officer with { Sex = FigureSex.Female }</c>.
+/// proportioned from it (<see cref="FigureMeasures"/>). Use <c>with</c> to vary a style: <c>style with { Sex = FigureSex.Female }</c>.
 /// </summary>
 public sealed record FigureStyle
 {
@@ -11,23 +11,6 @@ public sealed record FigureStyle
 
     /// <summary>A man in everyday clothes.</summary>
     public static FigureStyle Default { get; } = new();
-
-    /// <summary>The patrol officer: navy uniform with long sleeves, police cap, badge and duty belt.</summary>
-    public static FigureStyle Officer { get; } = new()
-    {
-        Height = 1.82f,
-        SkinColor = new Color(0.87f, 0.69f, 0.55f),
-        HairColor = new Color(0.2f, 0.14f, 0.1f),
-        HairStyle = HairStyle.Short,
-        ShirtColor = new Color(0.16f, 0.25f, 0.42f),
-        TrouserColor = new Color(0.1f, 0.14f, 0.25f),
-        ShoeColor = new Color(0.06f, 0.06f, 0.07f),
-        Hat = HatStyle.PoliceCap,
-        HatColor = new Color(0.1f, 0.14f, 0.25f),
-        LongSleeves = true,
-        Badge = true,
-        DutyBelt = true,
-    };
 
     public float Height { get; init; } = 1.75f;
 
@@ -53,7 +36,7 @@ public sealed record FigureStyle
 
     public HatStyle Hat { get; init; } = HatStyle.None;
 
-    /// <summary>Colour of the hat (a hard hat is always safety yellow).</summary>
+    /// <summary>Colour of the hat (a hard hat is always safety yellow), or of a hat one puts on the figure oneself.</summary>
     public Color HatColor { get; init; } = new(0.2f, 0.25f, 0.45f);
 
     public bool Glasses { get; init; }
@@ -63,9 +46,6 @@ public sealed record FigureStyle
     /// <summary>Sleeves down to the wrists; otherwise the forearms are bare.</summary>
     public bool LongSleeves { get; init; }
 
-    /// <summary>A police badge on the left of the chest (and on a police cap).</summary>
-    public bool Badge { get; init; }
-
-    /// <summary>A black belt with a holster and a radio.</summary>
-    public bool DutyBelt { get; init; }
+    /// <summary>A thin belt a shade darker than the trousers (never with a skirt).</summary>
+    public bool Belt { get; init; } = true;
 }

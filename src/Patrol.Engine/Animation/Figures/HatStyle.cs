@@ -4,7 +4,6 @@ public enum HatStyle
 {
     None,
     Cap,
-    PoliceCap,
     Beanie,
     HardHat,
 }

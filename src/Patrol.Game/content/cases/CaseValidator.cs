@@ -391,6 +391,24 @@ internal static class CaseValidator
             }
         }
 
+        var concealed = c.Info._ConcealedItems;
+        var hidden = c.InfoPath.Field(nameof(NPC_Info._ConcealedItems));
+        for (var k = 0; k < concealed.Count; k++)
+        {
+            var item = concealed[k];
+            v.Check(concealed.IndexOf(item) == k, hidden.Index(k), "\"" + item + "\" is listed twice");
+            v.Check(items.Contains(item), hidden.Index(k),
+                "\"" + item + "\" is hidden on the body but not among the items carried (_ItemsFoundEnum)");
+            v.Check(MetalItems.IsMetal(item), hidden.Index(k),
+                "\"" + item + "\" is not metal: hidden on the body, neither the pocket search nor the metal detector would find it");
+        }
+
+        if (c.Info.HasPermit)
+        {
+            v.Check(banned.Count > 0, c.InfoPath.Field(nameof(NPC_Info.HasPermit)),
+                "the licence card is shown only when a search finds a banned item, so a permit holder carries what the permit is for");
+        }
+
         var permit = c.Info.HasPermit ? c.Info._PermitType : (PermitType?)null;
         if (c.Decisions.Contains(DecisionTypeEnumNPC.IssueViolation_Search))
         {
@@ -440,13 +458,16 @@ internal static class CaseValidator
 
     private static void CheckLicence(CaseContext c)
     {
+        var v = c.V;
+        var licence = c.Info.License_Information;
         if (!c.Info.HasPermit)
         {
+            v.Check(licence.Name.Length == 0 && licence.LicenseNum.Length == 0 && licence.Permit.Length == 0,
+                c.InfoPath.Field(nameof(NPC_Info.License_Information)),
+                "only a permit holder (HasPermit) shows a licence card; this one would never be seen");
             return;
         }
 
-        var v = c.V;
-        var licence = c.Info.License_Information;
         var card = c.Info.Information;
         var at = c.InfoPath.Field(nameof(NPC_Info.License_Information));
         Required(v, at, nameof(License_Info_Getter.Name), licence.Name);
@@ -456,6 +477,14 @@ internal static class CaseValidator
         Required(v, at, nameof(License_Info_Getter.Address), licence.Address);
         v.Check(licence._Issue_Type == Issue_Type.ExpiryDate, at.Field(nameof(License_Info_Getter._Issue_Type)),
             "a licence card is always shown with its expiry line marked: use ExpiryDate");
+
+        // The holder stands in front of the officer, so the height is that of the body.
+        var height = (int)MathF.Round(CharacterStyles.Of(c.Case._NPC_Character_Names).Figure.Height * 100f) + " cm";
+        if (licence.Height.Length > 0)
+        {
+            v.Check(licence.Height == height, at.Field(nameof(License_Info_Getter.Height)),
+                "the licence gives its holder's height, " + height + " for " + c.Case._NPC_Character_Names + ", found \"" + licence.Height + "\"");
+        }
 
         if (card._Issue_Type != Issue_Type.Name)
         {

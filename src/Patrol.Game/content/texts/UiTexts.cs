@@ -28,6 +28,8 @@ public sealed class UiTexts
 
     public required MetalDetectorTexts MetalDetector { get; init; }
 
+    public required LicenseTexts License { get; init; }
+
     public required ProgressionTexts Progression { get; init; }
 
     public required TaskBoardTexts Tasks { get; init; }

@@ -40,6 +40,7 @@ internal static class UiTextsValidator
         var lines = (int)Issue_Type.None;
         Count(v, v.At(nameof(UiTexts.IdCard)).Field(nameof(IdCardTexts.RowLabels)), texts.IdCard.RowLabels, lines, "card line");
         Count(v, v.At(nameof(UiTexts.IdCard)).Field(nameof(IdCardTexts.RowProblems)), texts.IdCard.RowProblems, lines, "card line");
+        Count(v, v.At(nameof(UiTexts.License)).Field(nameof(LicenseTexts.RowLabels)), texts.License.RowLabels, lines, "card line");
     }
 
     private static void NotEmpty(ContentValidator v, ContentPath at, string text) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes.Dev;
@@ -538,7 +539,8 @@ public static class SandboxScene
             for (var i = 0; i < inRing; i++, placed++)
             {
                 var style = RandomStyle(random, placed);
-                var figure = FigureBuilder.Build(style, walkers.Transform, $"Walker{placed}");
+                var name = $"Walker{placed}";
+                var figure = IsOfficer(placed) ? PoliceUniform.Build(style, walkers.Transform, name) : FigureBuilder.Build(style, walkers.Transform, name);
                 var animator = figure.AddComponent<Animator>();
                 animator.Controller = BasicClips.Controller;
                 var speed = 1.15f + ((float)random.NextDouble() * 0.35f);
@@ -555,11 +557,14 @@ public static class SandboxScene
         }
     }
 
+    // Now and then an officer walks among the people.
+    private static bool IsOfficer(int index) => index % 17 == 5;
+
     private static FigureStyle RandomStyle(Random random, int index)
     {
-        if (index % 17 == 5)
+        if (IsOfficer(index))
         {
-            return FigureStyle.Officer with { Sex = random.NextDouble() < 0.3 ? FigureSex.Female : FigureSex.Male };
+            return CharacterStyles.MaleOfficer with { Sex = random.NextDouble() < 0.3 ? FigureSex.Female : FigureSex.Male };
         }
 
         var female = random.NextDouble() < 0.5;

@@ -27,7 +27,7 @@ public static class NarcoticsUiBuilder
     /// <summary>The rows' centres below the panel's top.</summary>
     private static readonly float[] RowY = [-262f, -338f];
 
-    private const float VerdictY = -452f;
+    private const float VerdictY = -500f;
 
     public static NarcoticsManager Build(Transform canvas, Transform interaction, InteractionManager im)
     {
@@ -74,8 +74,8 @@ public static class NarcoticsUiBuilder
             setter.Test_Name.Add(line);
         }
 
-        var verdict = UiKit.TextAt(panel, "Result_Text", "", 32, UiKit.TopCenter, new Vector2(NarcoticsManager.LinesAwayX, VerdictY), new Vector2(440, 130),
-            TextAnchor.MiddleCenter, bold: true);
+        var verdict = UiKit.TextAt(panel, "Result_Text", "", 32, UiKit.TopCenter, new Vector2(NarcoticsManager.LinesAwayX, VerdictY), new Vector2(440, 120),
+            TextAnchor.UpperCenter, bold: true);
         verdict.RectTransform.Pivot = UiKit.Center;
         setter.Result_Text = verdict;
         panel.GameObject.SetActive(false);

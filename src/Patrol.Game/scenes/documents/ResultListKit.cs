@@ -37,7 +37,7 @@ public static class ResultListKit
     public static void Header(RectTransform panel, string icon, string title)
     {
         UiKit.Icon(panel, "Icon", icon, UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
-        UiKit.TextAt(panel, "Title", title, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(340, 56), TextAnchor.MiddleLeft, bold: true);
+        UiKit.TextAt(panel, "Title", title, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(360, 56), TextAnchor.MiddleLeft, bold: true);
     }
 
     /// <summary>A row of the panel, its centre <paramref name="y"/> below the panel's top; <paramref name="barParent"/> holds its bar.</summary>
