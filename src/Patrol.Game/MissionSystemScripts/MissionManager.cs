@@ -72,6 +72,12 @@ public sealed class MissionManager : Behaviour
     /// <summary>The board's start-up, again at the start of each day: sorted, start buttons locked if a task has begun, completed bars placed.</summary>
     public void StartUp()
     {
+        // Each bar as it now stands: a new day lets the start buttons be pressed again.
+        foreach (var bar in _MissionsBar)
+        {
+            bar.Starter();
+        }
+
         SortMissionBars();
         DisableAllStartButtons();
         Invoke(nameof(MissionBarPlacementSetter), 0.02f);
