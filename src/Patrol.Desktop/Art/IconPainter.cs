@@ -69,6 +69,7 @@ public static class IconPainter
         ["ItemStick"] = (ItemPicturePainter.Stick, 256, true),
         ["ItemRifle"] = (ItemPicturePainter.Rifle, 256, true),
         ["ItemExplosive"] = (ItemPicturePainter.Explosive, 256, true),
+        ["Tasks"] = (Tasks, 128, false),
         ["Ticket"] = (Ticket, 128, false),
         ["Medical"] = (Medical, 128, false),
         ["MetalDetector"] = (MetalDetector, 128, false),
@@ -229,6 +230,20 @@ public static class IconPainter
         c.Erase(p => Sdf.RoundRect(p, 51, 32, 35, 7, 3.5f));
         c.Erase(p => Sdf.RoundRect(p, 51, 46, 26, 7, 3.5f));
         c.Erase(p => Sdf.RoundRect(p, 51, 60, 31, 7, 3.5f));
+    }
+
+    // A clipboard with three ticked lines.
+    private static void Tasks(IconCanvas c)
+    {
+        c.Fill(p => Sdf.RoundRect(p, 16, 12, 68, 84, 10), W);
+        c.Erase(p => Sdf.RoundRect(p, 24, 24, 52, 64, 5));
+        c.Fill(p => Sdf.RoundRect(p, 34, 5, 32, 16, 6), W);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 36f + (i * 17f);
+            c.Fill(p => Sdf.Union(Sdf.Line(p, V(30, y), V(35, y + 5), 5), Sdf.Line(p, V(35, y + 5), V(43, y - 4), 5)), W);
+            c.Fill(p => Sdf.RoundRect(p, 48, y - 3, 22, 7, 3.5f), W);
+        }
     }
 
     private static void Hand(IconCanvas c)

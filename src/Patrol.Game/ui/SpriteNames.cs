@@ -34,6 +34,7 @@ public static class SpriteNames
     public const string Coin = "Coin";
     public const string Gem = "Gem";
     public const string Ad = "Ad";
+    public const string Tasks = "Tasks";
     public const string Pause = "Pause";
     public const string Home = "Home";
     public const string Settings = "Settings";
