@@ -277,6 +277,10 @@ public sealed partial class InteractionManager : Behaviour
         // The licence's panel is reset at the end of every stop, long before it is first shown.
         _LicenseManager?.StartUp();
         Player ??= GameManager.Instance?.Player;
+        if (Officer.Instance?.OfficerAnimator is { } body)
+        {
+            TPPBody = body.GameObject;
+        }
     }
 
     protected override void OnDestroy()
@@ -675,7 +679,7 @@ public sealed partial class InteractionManager : Behaviour
     {
         ReportCheck(AnalyticsEvents.SearchOpened);
         SoundManager.Instance?.PlayClickSOund();
-        _SearchItemsManager?.ItemFound();
+        _SearchItemsManager?.ItemFound(isDetector);
         ConversationEndEvent.RemoveAllListeners();
         ConversationEndEvent.AddListener(isDetector ? _detectorConversationEnded : _searchConversationEnded);
         StartCheckConversation(DialogueSimpleType.Search);

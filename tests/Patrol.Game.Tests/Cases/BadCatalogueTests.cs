@@ -102,6 +102,13 @@ public sealed class BadCatalogueTests : IDisposable
         },
         {
             CaseFixture.Pedestrians(Tom
+                .With("\"isLady\": false,", "\"isLady\": false, \"_Alcohol_Test_Getter\": { \"amount\": [0.15, 0], \"_Alcohol_Issue\": [\"BAC\", \"BAC\"] },")
+                .With("LetGo\"]", "Arrest_Alcohol\"]").With("\"CurrentCorrectDecisionForEmoji\": \"LetGo\"", "\"CurrentCorrectDecisionForEmoji\": \"Arrest_Alcohol\"")
+                .With("\"_EmojiColor\": \"LetGo\"", "\"_EmojiColor\": \"Arrest\"").With("\"_EmojiType\": \"None\"", "\"_EmojiType\": \"Alcohol\"")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info._Alcohol_Test_Getter._Alcohol_Issue[1]: BAC is listed twice"
+        },
+        {
+            CaseFixture.Pedestrians(Tom
                 .With("\"isLady\": false,", "\"isLady\": false, \"_Drug_Test_Getter\": { \"amount\": [7, 2], \"_Drug_Issue_VerbalWarn\": [\"CBD\"] },")
                 .With("LetGo\"]", "VerballyWarn_Drugs\"]").With("\"CurrentCorrectDecisionForEmoji\": \"LetGo\"", "\"CurrentCorrectDecisionForEmoji\": \"VerballyWarn_Drugs\"")
                 .With("\"_EmojiColor\": \"LetGo\"", "\"_EmojiColor\": \"VerballyWarn\"").With("\"_EmojiType\": \"None\"", "\"_EmojiType\": \"Drugs\"")),
@@ -203,6 +210,8 @@ public sealed class BadCatalogueTests : IDisposable
         ["no permit lines"] = (d, _) => d["_GunFoundDialogues"]!["Pedestrian_Dialogues"]![0]!["Type"]![3]!.AsObject().Remove("Lines2"),
         ["pistol not banned"] = (_, i) => i["_ItemsStaticNpc"]!["Pistol"]!.AsObject().Remove("isIllegal"),
         ["item missing"] = (_, i) => i["_ItemsNormalNpc"]!.AsObject().Remove("Watch"),
+        ["unknown item picture"] = (_, i) => i["_ItemsNormalNpc"]!["Knife"]!["ItemPic"] = "Dagger",
+        ["item picture misspelt"] = (_, i) => i["_ItemsStaticNpc"]!["Wallet"]!["BigPic"] = "itemwallet",
     };
 
     [Theory]
@@ -215,6 +224,8 @@ public sealed class BadCatalogueTests : IDisposable
     [InlineData("no permit lines", "content/dialogues.json: $._GunFoundDialogues.Pedestrian_Dialogues[0].Type[3].Lines2: no lines: the person would not answer and the conversation would end")]
     [InlineData("pistol not banned", "content/items.json: $._ItemsStaticNpc.Pistol.isIllegal: guns must be banned: the search violation is judged by a pistol or rifle found")]
     [InlineData("item missing", "content/items.json: $._ItemsNormalNpc: no entry for item \"Watch\"")]
+    [InlineData("unknown item picture", "content/items.json: $._ItemsNormalNpc.Knife.ItemPic: unknown sprite \"Dagger\"")]
+    [InlineData("item picture misspelt", "content/items.json: $._ItemsStaticNpc.Wallet.BigPic: unknown sprite \"itemwallet\" (did you mean \"ItemWallet\"?)")]
     public void A_bad_dialogue_or_item_file_stops_the_load_with_one_message(string fault, string expected)
     {
         var dialogues = CaseFixture.Dialogues();
