@@ -365,7 +365,9 @@ public partial class AI
         }
 
         body!.SetActive(shown);
-        if (AnimatorComponent is { } animator && animator)
+
+        // A body knocked down belongs to its ragdoll until it is up again.
+        if (AnimatorComponent is { } animator && animator && _RagdollManager is not { IsDown: true })
         {
             animator.Enabled = shown;
         }

@@ -138,6 +138,21 @@ public sealed class RagdollManager : Behaviour
         Enabled = false;
     }
 
+    /// <summary>Writes the pose of the moment again, after something else moved the joints (a rebound animator).</summary>
+    public void WritePose()
+    {
+        switch (State)
+        {
+            case RagdollState.Falling:
+            case RagdollState.Resting:
+                _pose!.Apply(_solver!);
+                break;
+            case RagdollState.GettingUp:
+                WriteGetUp(_getUpTime / _getUpSeconds);
+                break;
+        }
+    }
+
     // Off, nothing runs: the component wakes only for a fall.
     protected override void Awake()
     {
