@@ -79,23 +79,23 @@ public static class ForceToolsBuilder
     /// <summary>An expandable baton, raised ready over the right shoulder.</summary>
     private static Animator Baton(Transform camera)
     {
-        var (root, grip) = Tool(camera, "Baton", new Vector3(0.3f, -0.3f, 0.52f), ToolAnimators.Baton);
-        var along = Vector3.Normalize(new Vector3(-0.3f, 0.82f, 0.48f));
+        var (root, grip) = Tool(camera, "Baton", new Vector3(0.27f, -0.27f, 0.47f), ToolAnimators.Baton);
+        var along = Vector3.Normalize(new Vector3(-0.22f, 0.62f, 0.75f));
         var turn = FromUp(along);
         Fist(grip, turn);
-        Rod(grip, "Handle", along * -0.05f, along, 0.19f, 0.034f, Rubber, turn);
-        Rod(grip, "Collar", along * 0.14f, along, 0.02f, 0.03f, Steel, turn);
-        Rod(grip, "Shaft", along * 0.16f, along, 0.3f, 0.022f, BlackSteel, turn);
-        Rod(grip, "Tip", along * 0.46f, along, 0.16f, 0.016f, BlackSteel, turn);
-        Part(grip, "TipKnob", PrimitiveShape.Sphere, along * 0.62f, new Vector3(0.028f), Steel);
-        Part(grip, "EndCap", PrimitiveShape.Sphere, along * -0.055f, new Vector3(0.038f), Rubber);
+        Rod(grip, "Handle", along * -0.05f, along, 0.16f, 0.036f, Rubber, turn);
+        Rod(grip, "Collar", along * 0.11f, along, 0.02f, 0.032f, Steel, turn);
+        Rod(grip, "Shaft", along * 0.13f, along, 0.2f, 0.026f, BlackSteel, turn);
+        Rod(grip, "Tip", along * 0.33f, along, 0.13f, 0.019f, BlackSteel, turn);
+        Part(grip, "TipKnob", PrimitiveShape.Sphere, along * 0.46f, new Vector3(0.03f), Steel);
+        Part(grip, "EndCap", PrimitiveShape.Sphere, along * -0.055f, new Vector3(0.04f), Rubber);
         return root;
     }
 
     /// <summary>A yellow stun gun with its black cartridge and a laser sight, pointed ahead.</summary>
     private static Animator StunGun(Transform camera)
     {
-        var (root, grip) = Tool(camera, "StunGun", new Vector3(0.24f, -0.22f, 0.46f), ToolAnimators.StunGun);
+        var (root, grip) = Tool(camera, "StunGun", new Vector3(0.17f, -0.19f, 0.46f), ToolAnimators.StunGun);
         Part(grip, "Body", PrimitiveShape.Cube, new Vector3(0f, 0.045f, 0.06f), new Vector3(0.046f, 0.058f, 0.15f), TaserYellow);
         Part(grip, "Top", PrimitiveShape.Cube, new Vector3(0f, 0.077f, 0.05f), new Vector3(0.036f, 0.01f, 0.11f), Polymer);
         Part(grip, "Cartridge", PrimitiveShape.Cube, new Vector3(0f, 0.045f, 0.15f), new Vector3(0.05f, 0.064f, 0.036f), Polymer);
@@ -118,7 +118,7 @@ public static class ForceToolsBuilder
     /// <summary>A black service pistol, pointed ahead, with the flash at its muzzle.</summary>
     private static Animator Pistol(Transform camera, out GameObject flash)
     {
-        var (root, grip) = Tool(camera, "Pistol", new Vector3(0.22f, -0.21f, 0.44f), ToolAnimators.Pistol);
+        var (root, grip) = Tool(camera, "Pistol", new Vector3(0.16f, -0.18f, 0.44f), ToolAnimators.Pistol);
         Part(grip, "Slide", PrimitiveShape.Cube, new Vector3(0f, 0.052f, 0.06f), new Vector3(0.03f, 0.034f, 0.18f), BlackSteel);
         Part(grip, "Frame", PrimitiveShape.Cube, new Vector3(0f, 0.026f, 0.055f), new Vector3(0.028f, 0.02f, 0.15f), Polymer);
         Part(grip, "FrontSight", PrimitiveShape.Cube, new Vector3(0f, 0.072f, 0.14f), new Vector3(0.005f, 0.007f, 0.008f), Steel);
@@ -159,9 +159,9 @@ public static class ForceToolsBuilder
         var fist = Part(grip, "Glove", PrimitiveShape.Sphere, new Vector3(0f, -0.01f, 0f), new Vector3(0.07f, 0.095f, 0.085f), Glove);
         fist.Transform.LocalRotation = turn;
         Part(grip, "Thumb", PrimitiveShape.Sphere, new Vector3(-0.028f, 0.02f, 0.02f), new Vector3(0.026f, 0.022f, 0.04f), Glove);
-        var back = Vector3.Normalize(new Vector3(0.28f, -0.62f, -0.74f));
+        var back = Vector3.Normalize(new Vector3(0.22f, -0.5f, -0.84f));
         Rod(grip, "Cuff", back * 0.03f, back, 0.035f, 0.07f, Glove, FromUp(back));
-        Rod(grip, "Sleeve", back * 0.06f, back, 0.34f, 0.085f, Sleeve, FromUp(back));
+        Rod(grip, "Sleeve", back * 0.06f, back, 0.14f, 0.08f, Sleeve, FromUp(back));
     }
 
     /// <summary>The shock of the stun gun: blue sparks crackling round the point it is put on.</summary>
@@ -206,7 +206,7 @@ public static class ForceToolsBuilder
     private static void FireButton(Transform controls, UIManager hud, InteractionManager im, ToolSelection selection)
     {
         var fire = UiKit.Button(controls, FireButtonName, UiTexts.Current.Force.Fire, UiKit.BottomRight, new Vector2(-200, 210), new Vector2(300, 100),
-            im.HitButton, UiPalette.Danger, icon: SpriteNames.Crosshair);
+            im.HitButton, UiPalette.Danger, fontSize: 32f, icon: SpriteNames.Crosshair);
         fire.GameObject.SetActive(false);
         hud.InteractionButtonFire = fire.GameObject;
         im.InteractionButtonFire = fire.GameObject;

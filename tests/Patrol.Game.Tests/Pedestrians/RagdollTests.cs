@@ -34,8 +34,9 @@ public sealed class RagdollTests
         var from = body.Transform.Position + (Vector3.Transform(Vector3.UnitZ, Mathf.Euler(0f, fromDegrees, 0f)) * 2f);
         ragdoll.StartRagdoll(from);
 
-        host.Advance(VerletSolver.LongestFall + 0.5);
-        Assert.Equal(RagdollState.Resting, ragdoll.State);
+        // It comes to rest by itself, well before the longest fall would make it.
+        Assert.True(host.RunUntil(() => ragdoll.State == RagdollState.Resting, VerletSolver.LongestFall), "never came to rest");
+        Assert.True(host.World.Time.TimeAsDouble < 4.0, $"still moving after {host.World.Time.TimeAsDouble:0.0} s");
         var solver = ragdoll.Solver!;
         for (var i = 0; i < solver.Count; i++)
         {
@@ -55,6 +56,14 @@ public sealed class RagdollTests
             Assert.True(float.IsFinite(t.Position.Y) && t.Position.Y > GroundY - 0.01f, $"{joint} at {t.Position}");
         }
 
+        // Knees bend only forwards (as far as lying on the ground lets them).
+        foreach (var (hip, knee, ankle) in RagdollLayout.Knees)
+        {
+            var forward = Vector3.Transform(Vector3.UnitZ, body.Transform.FindDeep(HumanJoints.Hips)!.Rotation);
+            var behind = Vector3.Dot(solver.Position(knee) - ((solver.Position(hip) + solver.Position(ankle)) * 0.5f), forward);
+            Assert.True(behind > -0.02f, $"a knee bent backwards by {-behind:0.000} m");
+        }
+
         var after = BoneLengths(ragdoll);
         for (var b = 0; b < bones.Count; b++)
         {
@@ -65,16 +74,6 @@ public sealed class RagdollTests
         var still = Joints(body);
         host.Advance(2);
         Assert.Equal(still, Joints(body));
-    }
-
-    [Fact]
-    public void A_body_comes_to_rest_well_before_the_longest_fall()
-    {
-        using var host = new HeadlessHost();
-        var (body, ragdoll) = Body(NPC_Character_Names.Daniel);
-        ragdoll.StartRagdoll(body.Transform.Position + new Vector3(0f, 0f, 2f));
-        host.RunUntil(() => ragdoll.State == RagdollState.Resting, VerletSolver.LongestFall);
-        Assert.True(host.World.Time.TimeAsDouble < 4.0, $"still moving after {host.World.Time.TimeAsDouble:0.0} s");
     }
 
     [Fact]

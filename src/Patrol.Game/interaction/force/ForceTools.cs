@@ -2,6 +2,7 @@ using System.Collections;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Core;
+using Patrol.Game.Guidance;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
 
@@ -89,6 +90,12 @@ public sealed class ForceTools : Behaviour
         if (Interaction is not { } im || FireLocked)
         {
             return;
+        }
+
+        // A blow or a shot is no request to stop the person: the aim ring starts filling again.
+        if (UIManager.Instance?.AimRing?.Filler is { } ring)
+        {
+            ring.FillAmount = 0f;
         }
 
         var reach = im.CurrentWeapon == ToolIndex.LongRange ? LongFireReach : FireReach;
@@ -239,8 +246,9 @@ public sealed class ForceTools : Behaviour
                 StartCoroutine(im.RespawnAfterBullet(body, BatonKnockDownSeconds));
             }
         }
-        else if (im.BatonHitCountGeneric < 2)
+        else if (im.BatonHitCountGeneric < 2 || npc.isStatic)
         {
+            // A standing person has nowhere to run to: it flinches at every blow.
             AnimationController.Instance?.SetActionNPC(npc, AnimationController.Instance.GettingHitByBatonGeneric, true, false);
         }
         else
@@ -270,21 +278,7 @@ public sealed class ForceTools : Behaviour
         }
 
         FireButtonEnabler();
-        yield return WaitForShockClip(npc);
-        if (npc)
-        {
-            // Out of the shock into the step the pedestrian was in.
-            if (npc.AnimatorComponent is { } back && back)
-            {
-                back.SetTrigger(AnimationController.StateName(npc.CurrentState));
-            }
-
-            if (walking && npc.SplineAgent is { } walker && walker && !npc.inInteractionMode)
-            {
-                walker.Resume();
-            }
-        }
-
+        StartCoroutine(OutOfShock(npc, walking));
         yield return SignAway;
         if (npc)
         {
@@ -292,10 +286,29 @@ public sealed class ForceTools : Behaviour
         }
     }
 
-    // The rest of the shock clip after the first second (it plays once, about 2.4 s).
-    private static WaitForSeconds WaitForShockClip(AI npc)
+    // When the shock clip is over, back into the step the pedestrian was in, walking on if it walked.
+    private IEnumerator OutOfShock(AI npc, bool walking)
     {
-        _ = npc;
+        yield return WaitForShockClip();
+        if (!npc)
+        {
+            yield break;
+        }
+
+        if (npc.AnimatorComponent is { } back && back)
+        {
+            back.SetTrigger(AnimationController.StateName(npc.CurrentState));
+        }
+
+        if (walking && npc.SplineAgent is { } walker && walker && !npc.inInteractionMode)
+        {
+            walker.Resume();
+        }
+    }
+
+    // The rest of the shock clip after the first second (it plays once, about 2.4 s).
+    private static WaitForSeconds WaitForShockClip()
+    {
         var length = AnimationController.Instance?.ElectricShock?.Length ?? PedestrianClips.ElectricShock.Length;
         return new WaitForSeconds(MathF.Max(0f, (length * 0.95f) - ShockSeconds));
     }

@@ -42,10 +42,10 @@ public static class ToolAnimators
 
     // Wound back over the shoulder, struck down and across to the left, and back.
     private static AnimationClip BatonSwing() => new("BatonSwing", 0.55f, false, new KeyframePose()
-        .Joint(Grip, (0f, new Vector3(0, 0, 0)), (0.1f, new Vector3(-28, -10, -16)), (0.22f, new Vector3(58, 22, 34)),
-            (0.3f, new Vector3(64, 26, 38)), (0.55f, new Vector3(0, 0, 0)))
-        .Offset(Grip, (0f, Vector3.Zero), (0.1f, new Vector3(0.03f, 0.05f, -0.03f)), (0.22f, new Vector3(-0.16f, -0.08f, 0.1f)),
-            (0.3f, new Vector3(-0.17f, -0.09f, 0.1f)), (0.55f, Vector3.Zero)));
+        .Joint(Grip, (0f, new Vector3(0, 0, 0)), (0.1f, new Vector3(-24, 14, 0)), (0.22f, new Vector3(22, -50, 0)),
+            (0.3f, new Vector3(26, -54, 0)), (0.55f, new Vector3(0, 0, 0)))
+        .Offset(Grip, (0f, Vector3.Zero), (0.1f, new Vector3(0.03f, 0.04f, -0.03f)), (0.22f, new Vector3(-0.12f, 0.1f, 0.06f)),
+            (0.3f, new Vector3(-0.13f, 0.09f, 0.06f)), (0.55f, Vector3.Zero)));
 
     // The muzzle kicks up and the hand comes back.
     private static AnimationClip Kick(string name, float degrees, float back, float length) => new(name, length, false, new KeyframePose()

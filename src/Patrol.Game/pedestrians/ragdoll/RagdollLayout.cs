@@ -36,6 +36,12 @@ public static class RagdollLayout
     /// <summary>The points of the stiff torso.</summary>
     public const int TorsoCount = 8;
 
+    /// <summary>The knees: hip, knee and ankle of each leg.</summary>
+    public static readonly (int Hip, int Knee, int Ankle)[] Knees = [(HipL, KneeL, AnkleL), (HipR, KneeR, AnkleR)];
+
+    /// <summary>The torso points that tell which way it faces.</summary>
+    public static readonly (int HipL, int HipR, int ShoulderL, int ShoulderR) Facing = (HipL, HipR, ShoulderL, ShoulderR);
+
     /// <summary>Joint, offset (share of the height, in the joint's space) and ground radius (share of the height) of each point.</summary>
     public static readonly (string Joint, Vector3 Offset, float Radius)[] Points =
     [

@@ -222,7 +222,7 @@ public sealed class RagdollManager : Behaviour
             radii[i] = RagdollLayout.Points[i].Radius * height;
         }
 
-        _solver = new VerletSolver(radii, RagdollLayout.Sticks(_pose.RestPoints));
+        _solver = new VerletSolver(radii, RagdollLayout.Sticks(_pose.RestPoints), RagdollLayout.Knees, RagdollLayout.Facing);
         _lying = new Quaternion[HumanJoints.All.Count];
         _crouch = new Quaternion[HumanJoints.All.Count];
         for (var i = 0; i < _crouch.Length; i++)

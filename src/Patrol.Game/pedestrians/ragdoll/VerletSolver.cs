@@ -16,7 +16,7 @@ public sealed class VerletSolver
     public const int Iterations = 12;
 
     /// <summary>A point moving less than this per step counts as still.</summary>
-    public const float StillDistance = 0.0006f;
+    public const float StillDistance = 0.001f;
 
     /// <summary>Steps of stillness before sleeping (half a second at 50 steps a second).</summary>
     public const int StillStepsToSleep = 25;
@@ -25,21 +25,33 @@ public sealed class VerletSolver
     public const float LongestFall = 6f;
 
     private const float AirKeep = 0.995f;
-    private const float GroundKeep = 0.25f;
+    private const float GroundKeep = 0f;
+
+    // How far a knee may come behind the line from hip to ankle, metres: lying, the ground may push it there.
+    private const float KneeSlack = 0.01f;
 
     private readonly Vector3[] _position;
     private readonly Vector3[] _previous;
     private readonly float[] _radius;
     private readonly RagdollStick[] _sticks;
+    private readonly (int Hip, int Knee, int Ankle)[] _knees;
+    private readonly (int HipL, int HipR, int ShoulderL, int ShoulderR) _torso;
     private int _stillSteps;
     private float _fallTime;
 
-    public VerletSolver(float[] radii, RagdollStick[] sticks)
+    /// <summary>
+    /// Points of radii <paramref name="radii"/> held by <paramref name="sticks"/>. Knees (hip, knee, ankle)
+    /// bend only forwards, forwards being the way the torso (its hips and shoulders, left and right) faces.
+    /// </summary>
+    public VerletSolver(float[] radii, RagdollStick[] sticks, (int Hip, int Knee, int Ankle)[] knees, (int HipL, int HipR, int ShoulderL, int ShoulderR) torso)
     {
         ArgumentNullException.ThrowIfNull(radii);
         ArgumentNullException.ThrowIfNull(sticks);
+        ArgumentNullException.ThrowIfNull(knees);
         _radius = radii;
         _sticks = sticks;
+        _knees = knees;
+        _torso = torso;
         _position = new Vector3[radii.Length];
         _previous = new Vector3[radii.Length];
     }
@@ -90,6 +102,7 @@ public sealed class VerletSolver
         for (var pass = 0; pass < Iterations; pass++)
         {
             SolveSticks();
+            SolveKnees();
             SolveGround();
         }
 
@@ -117,6 +130,36 @@ public sealed class VerletSolver
         }
     }
 
+    // A knee that has come behind the line from hip to ankle is pushed back in front of it.
+    private void SolveKnees()
+    {
+        var t = _torso;
+        var right = (_position[t.HipR] - _position[t.HipL]) + (_position[t.ShoulderR] - _position[t.ShoulderL]);
+        var up = ((_position[t.ShoulderL] + _position[t.ShoulderR]) - (_position[t.HipL] + _position[t.HipR])) * 0.5f;
+        var forward = Vector3.Cross(right, up);
+        var length = forward.Length();
+        if (length < 1e-6f)
+        {
+            return;
+        }
+
+        forward /= length;
+        for (var k = 0; k < _knees.Length; k++)
+        {
+            var (hip, knee, ankle) = _knees[k];
+            var behind = Vector3.Dot(_position[knee] - ((_position[hip] + _position[ankle]) * 0.5f), forward);
+            if (behind >= -KneeSlack)
+            {
+                continue;
+            }
+
+            var push = forward * (behind + KneeSlack);
+            _position[knee] -= push * 0.5f;
+            _position[hip] += push * 0.25f;
+            _position[ankle] += push * 0.25f;
+        }
+    }
+
     private void SolveGround()
     {
         for (var i = 0; i < _position.Length; i++)
@@ -129,7 +172,7 @@ public sealed class VerletSolver
         }
     }
 
-    // A point on the ground loses most of its sliding each step, so a body comes to rest where it lands.
+    // A point on the ground stops sliding, so a body comes to rest where it lands.
     private void ApplyFriction()
     {
         for (var i = 0; i < _position.Length; i++)
