@@ -97,7 +97,10 @@ public sealed class CounterAttackTests : IDisposable
         Assert.False(UiActions.CanClick(ForcePaths.BatonReceiver, out _));
         Assert.True(Game.IsShown(ForcePaths.Surrendered));
         Assert.False(Manager.BatonParent.ActiveInHierarchy);
+        var idle = AnimationController.Instance!.NPCAnimatorSetter._AnimatorOverrideController!;
+        Assert.Same(PedestrianClips.SimpleIdle, idle[PedestrianAnimator.Idle]);
         Game.Advance(CounterAttack.SurrenderSeconds - 0.1);
+        Assert.Same(PedestrianClips.SimpleIdle, idle[PedestrianAnimator.Idle]);
         Assert.Equal(0, Arrests);
         Game.Advance(0.15);
         Assert.Equal(1, Arrests);

@@ -156,6 +156,10 @@ public sealed class CounterAttack : Behaviour
             im.BatonParent?.SetActive(false);
             BatonHitEventReceiverUI?.SetActive(false);
             Prompt(null);
+
+            // The fight is over: the person drops the guard.
+            CancelInvoke(nameof(AttackIdleEnabler));
+            PlayIdle(AnimationController.Instance?.SimpleIdle ?? PedestrianClips.SimpleIdle);
             SurrenderedText?.SetActive(true);
             yield return Surrender;
 
