@@ -52,6 +52,8 @@ public static class IconPainter
         ["Pistol"] = (Pistol, 128, false),
         ["Handcuffs"] = (Handcuffs, 128, false),
         ["Clock"] = (Clock, 128, false),
+        ["Ticket"] = (Ticket, 128, false),
+        ["Medical"] = (Medical, 128, false),
     };
 
     public static IEnumerable<string> Names => Icons.Keys;
@@ -414,5 +416,23 @@ public static class IconPainter
     {
         c.Fill(p => Sdf.Ring(p, V(50, 50), 40, 10), W);
         c.Fill(p => Sdf.Union(Sdf.Line(p, V(50, 50), V(50, 25), 9), Sdf.Line(p, V(50, 50), V(67, 60), 9)), W);
+    }
+
+    private static void Ticket(IconCanvas c)
+    {
+        // A ticket pad with written lines and a pen across its corner.
+        c.Fill(p => Sdf.RoundRect(p, 18, 8, 56, 80, 8), W);
+        c.Erase(p => Sdf.RoundRect(p, 28, 22, 36, 7, 3.5f));
+        c.Erase(p => Sdf.RoundRect(p, 28, 37, 28, 7, 3.5f));
+        c.Erase(p => Sdf.RoundRect(p, 28, 52, 32, 7, 3.5f));
+        c.Erase(p => Sdf.Line(p, V(54, 84), V(90, 48), 16));
+        c.Fill(p => Sdf.Line(p, V(58, 80), V(86, 52), 9), W);
+    }
+
+    private static void Medical(IconCanvas c)
+    {
+        // The cross of the ambulance on a round badge.
+        c.Fill(p => Sdf.Circle(p, V(50, 50), 44), W);
+        c.Erase(p => Sdf.Union(Sdf.RoundRect(p, 40, 22, 20, 56, 4), Sdf.RoundRect(p, 22, 40, 56, 20, 4)));
     }
 }

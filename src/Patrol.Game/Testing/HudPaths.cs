@@ -11,4 +11,8 @@ public static class HudPaths
     public const string InteractionPanel = "HUD/InteractionPanel";
     public const string Crosshair = "HUD/Navigation/Crosshair";
     public const string Navigation = "HUD/Navigation";
+    public const string CutSceneBar = "HUD/CutSceneBar";
+
+    /// <summary>The cut-scene bar's label for one kind of scene.</summary>
+    public static string CutSceneBarLabel(Pedestrians.CutSceneTypeEnum view) => CutSceneBar + "/" + view;
 }

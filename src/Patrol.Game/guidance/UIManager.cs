@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Globalization;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Core;
 using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
 
 namespace Patrol.Game.Guidance;
@@ -20,8 +22,11 @@ public sealed class UIManager : Behaviour
     private int _lastClockMinute = -1;
     private bool _navigationBeforePause = true;
     private bool _pauseButtonBeforePause = true;
+    private readonly Action _hideCutSceneBar;
 
     static UIManager() => StaticState.RegisterReset(static () => Instance = null);
+
+    public UIManager() => _hideCutSceneBar = HideCutSceneBar;
 
     public static UIManager? Instance { get; private set; }
 
@@ -83,7 +88,52 @@ public sealed class UIManager : Behaviour
     /// <summary>"This car already has a ticket" (comes with the parked cars).</summary>
     public GameObject? TicketIssuedAlreadyObj { get; set; }
 
+    // The cut-scene bar: which scene runs and how much of it is left.
+
+    /// <summary>Id of the bar's fill tween; the metal-detector search pauses and resumes it by this id.</summary>
+    public const string CutSceneBarTweenId = "CutSceneBar";
+
+    public GameObject? CutSceneBarParent { get; set; }
+
+    /// <summary>One label per <see cref="CutSceneTypeEnum"/> value; the running scene's is shown.</summary>
+    public List<GameObject> CutSceneBarType { get; } = new();
+
+    /// <summary>The bar's fill, from 0 to 1 over the scene.</summary>
+    public Image? CutSceneBar { get; set; }
+
+    /// <summary>The wanted person's card of a wanted-criminal mission; hidden while a staged scene runs.</summary>
+    public GameObject? wantedCardUI { get; set; }
+
     protected override void Awake() => Instance = this;
+
+    /// <summary>Shows the cut-scene bar labelled for <paramref name="index"/>, filling it in <paramref name="duration"/> s; it hides when full.</summary>
+    public void CutSceneBarEnabler(float duration, CutSceneTypeEnum index)
+    {
+        for (var i = 0; i < CutSceneBarType.Count; i++)
+        {
+            CutSceneBarType[i].SetActive(i == (int)index);
+        }
+
+        CutSceneBarParent?.SetActive(true);
+        Tweens.Kill(CutSceneBarTweenId);
+        if (CutSceneBar is not null)
+        {
+            CutSceneBar.FillAmount = 0f;
+            CutSceneBar.TweenFill(1f, duration).SetEase(Ease.Linear).SetId(CutSceneBarTweenId).OnComplete(_hideCutSceneBar);
+        }
+    }
+
+    /// <summary>The same as <see cref="CutSceneBarEnabler"/>, <paramref name="delay"/> seconds from now.</summary>
+    public void CutSceneBarEnablerDelayer(float delay, float AnimationDuration, CutSceneTypeEnum value) =>
+        StartCoroutine(CutSceneBarAfter(delay, AnimationDuration, value));
+
+    private IEnumerator CutSceneBarAfter(float delay, float duration, CutSceneTypeEnum value)
+    {
+        yield return new WaitForSeconds(delay);
+        CutSceneBarEnabler(duration, value);
+    }
+
+    private void HideCutSceneBar() => CutSceneBarParent?.SetActive(false);
 
     /// <summary>Tells the officer why the way into zone <paramref name="num"/> is closed. The zone alert comes with the HUD panels.</summary>
     public void ZoneEnabler(int num)

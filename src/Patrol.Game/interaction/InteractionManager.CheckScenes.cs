@@ -1,16 +1,22 @@
+using System.Collections;
 using Patrol.Engine;
 using Patrol.Game.Guidance;
+using Patrol.Game.Interaction.Checks;
 using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Interaction;
 
 /// <summary>
-/// Steps of a stop that belong to parts of the game still to come: the staged check scenes, the cameras,
-/// the HUD's tool selection and the advertising gate. Each hands the menus back where the missing step
-/// would have shown its panel; none pretends a result.
+/// The staged check scenes and the steps around them: the drug and alcohol tests (forwarded to their
+/// scenes), the officer's body put back after a scene, the cameras, the HUD's tool selection and the
+/// advertising gate. The searches are still to come: they hand the menus back where their panel would
+/// show; none pretends a result.
 /// </summary>
 public sealed partial class InteractionManager
 {
+    private StagedCheck? _staging;
+    private TestCutScenes? _testScenes;
+
     /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
     public void SearchCutScene() => MenuBGEnabler();
 
@@ -20,25 +26,30 @@ public sealed partial class InteractionManager
     /// <summary>The search's continuation: the illegal-item talk and the licence, then the search menu.</summary>
     public void SearchEventListener() => MenuBGEnabler();
 
-    /// <summary>The staged drug test; it would end by raising <see cref="DrugTestEvent"/>.</summary>
-    public void DrugTestCutScene() => MenuBGEnabler();
+    /// <summary>The staged drug test; it ends by raising <see cref="DrugTestEvent"/> after 7.4 s.</summary>
+    public void DrugTestCutScene() => TestScenes.DrugTestCutScene();
 
-    /// <summary>The staged alcohol test; it would end by raising <see cref="AlcoholTestEvent"/>.</summary>
-    public void AlcoholTestCutScene() => MenuBGEnabler();
+    /// <summary>The staged alcohol test; it ends by raising <see cref="AlcoholTestEvent"/> after 6.75 s.</summary>
+    public void AlcoholTestCutScene() => TestScenes.AlcoholTestCutScene();
+
+    /// <summary>Routine: the drug panel's lines and verdict slide in from 6 s into the scene.</summary>
+    public IEnumerator TakeOutDrugTestItems() => TestScenes.TakeOutDrugTestItems();
+
+    /// <summary>Routine: the alcohol panel's lines and verdict slide in from 6 s into the scene.</summary>
+    public IEnumerator TakeOutAlcoholTestItems() => TestScenes.TakeOutAlcoholTestItems();
+
+    public void DrugTestEventInvoker() => TestScenes.DrugTestEventInvoker();
+
+    public void AlcoholTestEventInvoker() => TestScenes.AlcoholTestEventInvoker();
+
+    /// <summary>The drug and alcohol tests' staged scenes.</summary>
+    public TestCutScenes TestScenes => _testScenes ??= new TestCutScenes(this);
+
+    /// <summary>The start and end every staged check shares, and the officer's body saved and put back.</summary>
+    public StagedCheck Staging => _staging ??= new StagedCheck(this);
 
     /// <summary>Puts the officer's third-person body back where it was before a scene.</summary>
-    public void TPPBodyPrevSetter()
-    {
-        if (TPPBody is null)
-        {
-            return;
-        }
-
-        TPPBody.Transform.SetParent(TPPBodyPrevParent, false);
-        TPPBody.Transform.LocalPosition = TPPBodyPrevPos;
-        TPPBody.Transform.LocalRotation = TPPBodyPrevRot;
-        TPPBody.SetActive(false);
-    }
+    public void TPPBodyPrevSetter() => Staging.PutBodyBack();
 
     /// <summary>
     /// Back to the first-person view: the camera glides back and, when it lands, allows a new stop and

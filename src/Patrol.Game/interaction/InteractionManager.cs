@@ -277,6 +277,10 @@ public sealed partial class InteractionManager : Behaviour
         // The licence's panel is reset at the end of every stop, long before it is first shown.
         _LicenseManager?.StartUp();
         Player ??= GameManager.Instance?.Player;
+        if (Officer.Instance?.OfficerAnimator is { } body)
+        {
+            TPPBody = body.GameObject;
+        }
     }
 
     protected override void OnDestroy()

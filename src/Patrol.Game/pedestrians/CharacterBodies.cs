@@ -290,13 +290,35 @@ public static class CharacterBodies
     }
 
     /// <summary>The swab goes to the lips; the breath tube ends a hand's width in front of them.</summary>
+    /// <summary>
+    /// Where the officer's right hand goes in each test, on the head: in front of the face and turned so
+    /// that what the hand holds points at it (fingers towards the face, back of the hand up), the swab's
+    /// tip touching the lips and the breath tube's end just before them.
+    /// </summary>
     private static void AddMouthPoints(Transform root)
     {
         var head = Joint(root, HumanJoints.Head);
         var mouth = head.Find(FigurePoints.MouthPoint)!.LocalPosition;
-        Point(MouthPosDrugName, head, mouth + new Vector3(0, 0, 0.01f));
-        Point(MouthPosAlcoholName, head, mouth + new Vector3(0, 0, 0.07f));
+        var officer = CharacterStyles.MaleOfficer.Height;
+        TestPoint(MouthPosDrugName, head, mouth + new Vector3(0, -0.02f, 0.01f), SwabTip(officer));
+        TestPoint(MouthPosAlcoholName, head, mouth + new Vector3(0, -0.02f, 0.07f), TubeEnd(officer));
     }
+
+    private static void TestPoint(string name, Transform head, Vector3 target, Vector3 propEnd)
+    {
+        var point = Point(name, head, target - Vector3.Transform(propEnd, HandToFace));
+        point.LocalRotation = HandToFace;
+    }
+
+    // The hand's fingers (its -Y) turned to point back along the face's forward, the back of the hand up.
+    private static readonly Quaternion HandToFace =
+        Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    /// <summary>The swab's tip in the officer's right hand (hand space) for an officer of height <paramref name="h"/>.</summary>
+    private static Vector3 SwabTip(float h) => new(0, (-0.07f * h) - 0.14f, 0.02f * h);
+
+    /// <summary>The breath tube's end in the officer's right hand.</summary>
+    private static Vector3 TubeEnd(float h) => new(0, (-0.07f * h) - 0.14f, 0.025f * h);
 
     /// <summary>A small ID card pinched at the finger tips; its face is the hand's -Y side.</summary>
     internal static GameObject BuildIdCard(Transform hand, float h)

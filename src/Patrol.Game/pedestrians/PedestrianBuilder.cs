@@ -30,6 +30,22 @@ public static class PedestrianBuilder
         new(SpriteNames.Handcuffs, EmojiManager.ArrestColor),
     ];
 
+    /// <summary>
+    /// Where the officer's third-person body stands in each scene, indexed by <see cref="PolicePositionTypes"/>,
+    /// in the person's own frame (the person faces +Z) with the officer's heading: behind the person for the
+    /// handcuffs; for the two tests in front, a little to the person's right and far enough back that his
+    /// right hand brings the swab or the breath tube to the mouth with the arm bent; a step further back to
+    /// write the ticket; close in front for the pat-down.
+    /// </summary>
+    public static readonly (Vector3 Position, float Yaw)[] OfficerPositions =
+    [
+        (new Vector3(0f, 0f, -0.55f), 0f),
+        (new Vector3(0.14f, 0f, 0.8f), 180f),
+        (new Vector3(0.14f, 0f, 0.78f), 180f),
+        (new Vector3(0.1f, 0f, 1.0f), 180f),
+        (new Vector3(0f, 0f, 0.62f), 180f),
+    ];
+
     public static AI Build(PedestrianCase pedestrian, Vector3 position, float yawDegrees, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(pedestrian);
@@ -80,6 +96,7 @@ public static class PedestrianBuilder
         ai._LookAtPlayerCollider = looking;
 
         BuildEmoji(ai, height);
+        BuildOfficerPositions(ai);
         ai.ChangeName();
         return ai;
     }
@@ -103,6 +120,20 @@ public static class PedestrianBuilder
         ai.CharacterObj = body;
         var top = body.Transform.FindDeep(FigurePoints.HeadTop);
         return top is null ? 1.75f : top.Position.Y - ai.Transform.Position.Y;
+    }
+
+    private static void BuildOfficerPositions(AI ai)
+    {
+        var holder = new GameObject("PoliceCutScenePositions");
+        holder.Transform.SetParent(ai.Transform, false);
+        for (var i = 0; i < OfficerPositions.Length; i++)
+        {
+            var (position, yaw) = OfficerPositions[i];
+            var point = new GameObject(((PolicePositionTypes)i).ToString());
+            point.Transform.SetParent(holder.Transform, false);
+            point.Transform.SetLocalPositionAndRotation(position, Mathf.Euler(0f, yaw, 0f));
+            ai.PoliceCutScenePositions.Add(point.Transform);
+        }
     }
 
     private static void BuildEmoji(AI ai, float height)

@@ -86,6 +86,8 @@ public static class HudBuilder
             p.SetActive(false);
         }
 
+        CutSceneBarBuilder.Build(canvas.Transform, hud); // staged scenes: what runs and how far it is
+        hud.CutSceneBarParent!.Transform.SetSiblingIndex(pausePanel.Transform.GetSiblingIndex());
         DecisionPopupBuilder.Build(canvas.Transform, hud); // decision judging: the already-decided pop-ups
         MissionBoardBuilder.Build(board.GameObject); // the day's task board that correct decisions count on
         return hud;

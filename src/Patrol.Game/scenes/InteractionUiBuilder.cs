@@ -52,7 +52,7 @@ public static class InteractionUiBuilder
         im._IDCardManager = IdCardUiBuilder.Build(canvas, container, im); // ID card check: its panel on the HUD
         im._LicenseManager = LicenseUiBuilder.Build(canvas, container, im); // licence check: its panel on the HUD
         im._SearchItemsManager = Child<SearchItemsManager>(managers.Transform, "SearchItemsManager");
-        im._NarcoticsManager = Child<NarcoticsManager>(managers.Transform, "NarcoticsManager");
+        im._NarcoticsManager = NarcoticsUiBuilder.Build(canvas, container, im); // alcohol and drug tests: their result list
 
         // Decision judging: the cut-scene entries, and the result panels' facts and tap to continue.
         im._CutSceneManager = Child<CutSceneManager>(managers.Transform, "CutSceneManager");

@@ -6,7 +6,10 @@ using Patrol.Game.Scenes.City;
 
 namespace Patrol.Game.Scenes;
 
-/// <summary>The officer in first person: a capsule body that collides, a camera at eye height, mouse look.</summary>
+/// <summary>
+/// The officer in first person: a capsule body that collides, a camera at eye height, mouse look; and the
+/// hidden third-person body the cut-scenes show.
+/// </summary>
 public static class OfficerBuilder
 {
     public static FirstPersonController Build(Vector3 position, float yaw)
@@ -51,6 +54,9 @@ public static class OfficerBuilder
 
         // Talk, cut-scene and detector cameras with their manager (cameras).
         CameraManager.Create(controller);
+
+        // The body the check and enforcement scenes show the officer in.
+        OfficerBodyBuilder.Build(controller);
 
         // Pedestrians show their bodies only inside this volume around the officer (population).
         PopulationBuilder.ActivationVolume(controller);

@@ -47,6 +47,10 @@ public static class SpriteNames
     public const string Pill = "Pill";
     public const string Parking = "Parking";
 
+    // Staged scenes: the ticket being written, the ambulance's call.
+    public const string Ticket = "Ticket";
+    public const string Medical = "Medical";
+
     // The officer's kit, dogs and vehicles.
     public const string Camera = "Camera";
     public const string CaptureCamera = "CaptureCamera";

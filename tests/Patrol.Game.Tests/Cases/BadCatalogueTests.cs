@@ -102,6 +102,13 @@ public sealed class BadCatalogueTests : IDisposable
         },
         {
             CaseFixture.Pedestrians(Tom
+                .With("\"isLady\": false,", "\"isLady\": false, \"_Alcohol_Test_Getter\": { \"amount\": [0.15, 0], \"_Alcohol_Issue\": [\"BAC\", \"BAC\"] },")
+                .With("LetGo\"]", "Arrest_Alcohol\"]").With("\"CurrentCorrectDecisionForEmoji\": \"LetGo\"", "\"CurrentCorrectDecisionForEmoji\": \"Arrest_Alcohol\"")
+                .With("\"_EmojiColor\": \"LetGo\"", "\"_EmojiColor\": \"Arrest\"").With("\"_EmojiType\": \"None\"", "\"_EmojiType\": \"Alcohol\"")),
+            "content/pedestrians.json: $.pedestrians[0]._NPC_Info._Alcohol_Test_Getter._Alcohol_Issue[1]: BAC is listed twice"
+        },
+        {
+            CaseFixture.Pedestrians(Tom
                 .With("\"isLady\": false,", "\"isLady\": false, \"_Drug_Test_Getter\": { \"amount\": [7, 2], \"_Drug_Issue_VerbalWarn\": [\"CBD\"] },")
                 .With("LetGo\"]", "VerballyWarn_Drugs\"]").With("\"CurrentCorrectDecisionForEmoji\": \"LetGo\"", "\"CurrentCorrectDecisionForEmoji\": \"VerballyWarn_Drugs\"")
                 .With("\"_EmojiColor\": \"LetGo\"", "\"_EmojiColor\": \"VerballyWarn\"").With("\"_EmojiType\": \"None\"", "\"_EmojiType\": \"Drugs\"")),

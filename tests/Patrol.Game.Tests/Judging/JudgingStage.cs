@@ -76,8 +76,9 @@ public sealed class JudgingStage : IDisposable
     }
 
     /// <summary>
-    /// Opens a check's decision menu as that check does at its end. The search and the tests do not reach
-    /// their menus yet, so this stands in for them; the menu's own buttons are then pressed as usual.
+    /// Opens a check's decision menu as that check does at its end, without playing the check (the search
+    /// does not reach its menu yet; the tests do, see NarcoticsCheck); the menu's own buttons are then
+    /// pressed as usual.
     /// </summary>
     public void ShowMenuAsItsCheckWould(InteractionMenu menu)
     {

@@ -289,13 +289,10 @@ internal static class CaseValidator
             }
         }
 
-        // The verdict prints the reading at the entry's position, so abuse entries must follow the rows.
         var abuseOk = true;
         for (var k = 0; k < abuse.Count; k++)
         {
-            abuseOk &= v.Check(abuse[k] == k, at.Field(abuseField).Index(k),
-                "entry " + k + " must be " + rows[Math.Min(k, rows.Length - 1)]
-                + ": the verdict prints the reading at the entry's position, so list the rows in order from " + rows[0]);
+            abuseOk &= v.Check(abuse.IndexOf(abuse[k]) == k, at.Field(abuseField).Index(k), rows[abuse[k]] + " is listed twice");
         }
 
         var verbalOk = true;

@@ -24,6 +24,8 @@ public sealed class UiTexts
 
     public required IdCardTexts IdCard { get; init; }
 
+    public required NarcoticsTexts Narcotics { get; init; }
+
     public required LicenseTexts License { get; init; }
 
     public required ProgressionTexts Progression { get; init; }

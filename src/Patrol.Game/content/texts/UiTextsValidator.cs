@@ -1,5 +1,6 @@
 using System.Reflection;
 using Patrol.Game.Documents;
+using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Content.Texts;
 
@@ -35,6 +36,7 @@ internal static class UiTextsValidator
         }
 
         Count(v, v.At(nameof(UiTexts.Interaction)).Field(nameof(InteractionTexts.Periods)), texts.Interaction.Periods, InteractionTexts.PeriodCount, "violation period");
+        Count(v, v.At(nameof(UiTexts.Hud)).Field(nameof(HudTexts.CutSceneLabels)), texts.Hud.CutSceneLabels, Enum.GetValues<CutSceneTypeEnum>().Length, "cut-scene kind");
         var lines = (int)Issue_Type.None;
         Count(v, v.At(nameof(UiTexts.IdCard)).Field(nameof(IdCardTexts.RowLabels)), texts.IdCard.RowLabels, lines, "card line");
         Count(v, v.At(nameof(UiTexts.IdCard)).Field(nameof(IdCardTexts.RowProblems)), texts.IdCard.RowProblems, lines, "card line");

@@ -62,9 +62,10 @@ internal static class CutSceneClips
 
     public static AnimationClip AlcoholTest_TPP() => Loop(nameof(CutSceneAnimationType.AlcoholTest) + OfficerSuffix, 6.75f, Stand(3f)
         // The breathalyser held out at chest height, pushed to the person's mouth for the blow, then read.
-        .Joint(HumanJoints.UpperArmR, (0f, ChestUpper), (1.6f, ReachUpper), (3.4f, ReachUpper), (3.9f, ChestUpper), (6.75f, ChestUpper))
-        .Joint(HumanJoints.LowerArmR, (0f, ChestLower), (1.6f, ReachLower), (3.4f, ReachLower), (3.9f, ChestLower), (6.75f, ChestLower))
-        .Joint(HumanJoints.HandR, (0f, new(-10, 0, 0)), (1.6f, new(0, 0, 0)), (3.4f, new(0, 0, 0)), (3.9f, new(-30, 0, 0)))
+        // The hand stays out a little past the hand reach, so the reach lets go before the arm comes back.
+        .Joint(HumanJoints.UpperArmR, (0f, ChestUpper), (1.6f, ReachUpper), (4.0f, ReachUpper), (4.6f, ChestUpper), (6.75f, ChestUpper))
+        .Joint(HumanJoints.LowerArmR, (0f, ChestLower), (1.6f, ReachLower), (4.0f, ReachLower), (4.6f, ChestLower), (6.75f, ChestLower))
+        .Joint(HumanJoints.HandR, (0f, new(-10, 0, 0)), (1.6f, new(39, 40, 38)), (3.4f, new(14, 21, 30)), (4.0f, new(14, 21, 30)), (4.6f, new(-30, 0, 0)))
         .ArmL(HipUpper, HipLower)
         .Joint(HumanJoints.Head, (0f, new(4, 0, 0)), (1.6f, new(2, 0, 0)), (3.9f, new(14, 4, 0)), (6f, new(12, 4, 0))));
 
@@ -80,9 +81,10 @@ internal static class CutSceneClips
 
     public static AnimationClip DrugTest_TPP() => Loop(nameof(CutSceneAnimationType.DrugTest) + OfficerSuffix, 7.4f, Stand(3.7f)
         // The swab raised to the person's mouth (2.3 to 4 s), then put in the tube held in the left hand.
-        .Joint(HumanJoints.UpperArmR, (0f, ChestUpper), (2.0f, ReachUpper + new Vector3(-10, 0, 0)), (4.0f, ReachUpper + new Vector3(-10, 0, 0)),
-            (4.6f, WriteUpper), (6f, WriteUpper), (7f, ChestUpper))
-        .Joint(HumanJoints.LowerArmR, (0f, ChestLower), (2.0f, ReachLower), (4.0f, ReachLower), (4.6f, WriteLower), (6f, WriteLower), (7f, ChestLower))
+        .Joint(HumanJoints.UpperArmR, (0f, ChestUpper), (2.0f, ReachUpper + new Vector3(-10, 0, 0)), (4.5f, ReachUpper + new Vector3(-10, 0, 0)),
+            (5.1f, WriteUpper), (6.2f, WriteUpper), (7f, ChestUpper))
+        .Joint(HumanJoints.LowerArmR, (0f, ChestLower), (2.0f, ReachLower), (4.5f, ReachLower), (5.1f, WriteLower), (6.2f, WriteLower), (7f, ChestLower))
+        .Joint(HumanJoints.HandR, (0f, new(0, 0, 0)), (2.0f, new(54, 42, 41)), (4.5f, new(53, 41, 40)), (5.1f, new(0, 0, 0)))
         .Joint(HumanJoints.UpperArmL, (0f, L(PadUpper)), (7.4f, L(PadUpper)))
         .Hold(HumanJoints.LowerArmL, PadLower)
         .Joint(HumanJoints.Head, (0f, new(6, 0, 0)), (2.0f, new(0, 0, 0)), (4.0f, new(0, 0, 0)), (4.6f, new(18, -4, 0)), (6.4f, new(18, -4, 0)),

@@ -278,12 +278,9 @@ public static class CardPanelKit
     /// </summary>
     public static Text ResultList(CardCheckManager manager, RectTransform root, string title, string icon, IReadOnlyList<string> rowLabels, float restX)
     {
-        var list = UiKit.Node(root, "LeftBar", new Vector2(0f, 0.5f), new Vector2(restX, ListY), new Vector2(ListWidth, ListHeight), pivot: new Vector2(0f, 0.5f));
+        var list = ResultListKit.List(root, restX, ListY, ListHeight, out var panelRt);
         manager.LeftBar = list;
-        var panelRt = UiKit.Node(list, "ListPanel", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(480, ListHeight), pivot: new Vector2(0f, 0.5f));
-        UiKit.PanelLook(panelRt, UiPalette.Panel);
-        UiKit.Icon(panelRt, "Icon", icon, UiKit.TopLeft, new Vector2(36, -28), 48).RaycastTarget = false;
-        UiKit.TextAt(panelRt, "Title", title, 40, UiKit.TopLeft, new Vector2(100, -24), new Vector2(360, 56), TextAnchor.MiddleLeft, bold: true);
+        ResultListKit.Header(panelRt, icon, title);
 
         var slot = UiKit.Node(panelRt, "SmallCardSlot", UiKit.TopCenter, new Vector2(0, SlotY), CardSize, pivot: UiKit.Center);
         slot.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
@@ -291,22 +288,15 @@ public static class CardPanelKit
 
         for (var i = 0; i < rowLabels.Count; i++)
         {
-            var row = UiKit.Node(panelRt, "Row" + i, UiKit.TopCenter, new Vector2(0, -390 - (i * 62)), new Vector2(430, 56));
-            var back = row.GameObject.AddComponent<Image>();
-            back.Sprite = SpriteNames.Panel;
-            back.Type = ImageType.Sliced;
-            back.Color = new Color(1f, 1f, 1f, 0.07f);
-            back.RaycastTarget = false;
-            manager._Issue.IssueBarParents.Add(UiKit.Fill(row, "Bar"));
+            var row = ResultListKit.Row(panelRt, "Row" + i, -390 - (i * 62), 56, out var bar);
+            manager._Issue.IssueBarParents.Add(bar);
             var label = UiKit.Label(row, "Label", rowLabels[i], 28, TextAnchor.MiddleLeft);
             label.RectTransform.Stretch(22, 0, 22, 0);
             label.Bold = true;
             manager._Issue.IssueDummyTexts.Add(label);
         }
 
-        var result = UiKit.TextAt(panelRt, "ResultText", "", 34, UiKit.TopCenter, new Vector2(0, -702), new Vector2(440, 90), TextAnchor.MiddleCenter, bold: true);
-        list.GameObject.SetActive(false);
-        return result;
+        return UiKit.TextAt(panelRt, "ResultText", "", 34, UiKit.TopCenter, new Vector2(0, -702), new Vector2(440, 90), TextAnchor.MiddleCenter, bold: true);
     }
 
     /// <summary>
@@ -367,21 +357,9 @@ public static class CardPanelKit
     /// <summary>A hidden issue-bar template: a tinted row with a solid edge, the finding's icon and a word (colour is never the only cue).</summary>
     public static GameObject IssueBarTemplate(Transform holder, string name, Color color, string icon, string word)
     {
-        var bar = UiKit.Fill(holder, name);
-        var fill = bar.GameObject.AddComponent<Image>();
-        fill.Sprite = SpriteNames.Panel;
-        fill.Type = ImageType.Sliced;
-        fill.Color = color.WithAlpha(0.32f);
-        fill.RaycastTarget = false;
-        var edge = UiKit.Node(bar, "Edge", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(10, 56), pivot: new Vector2(0f, 0.5f));
-        var edgeImage = edge.GameObject.AddComponent<Image>();
-        edgeImage.Sprite = SpriteNames.Square;
-        edgeImage.Color = color;
-        edgeImage.RaycastTarget = false;
-        UiKit.Icon(bar, "Icon", icon, new Vector2(1f, 0.5f), new Vector2(-30, 0), 34, color).RaycastTarget = false;
-        UiKit.TextAt(bar, "Word", word, 24, new Vector2(1f, 0.5f), new Vector2(-74, 0), new Vector2(190, 40), TextAnchor.MiddleRight, color, bold: true);
-        bar.GameObject.SetActive(false);
-        return bar.GameObject;
+        var bar = ResultListKit.IssueBarTemplate(holder, name, color, icon, word);
+        bar.SetActive(false);
+        return bar;
     }
 
     /// <summary>A rounded panel whose soft shadow is drawn under it, not over it (light panels would turn grey).</summary>
