@@ -13,8 +13,9 @@ namespace Patrol.Game.Pedestrians;
 /// Base layer: "Idle", "Action" and "Walk" play their slots and are entered by their triggers (again from
 /// themselves, which restarts the slot after a new clip was put in); the triggers wait while
 /// "CutSceneBool" is set. "CutScene" loops its slot while "CutSceneBool" is set. "Response" plays its slot
-/// once and returns to "CutScene" or "Idle" (it holds its last pose while "ActionBool" is set). The four
-/// reactions play their own clips once and end in "Standing", a calm idle. With "standIdle" set, "Walk"
+/// once and returns to "CutScene" or "Idle" (it holds its last pose while "ActionBool" is set). The
+/// reactions to a decision ("Bow", "Thankful", "Acknowledge") play the "Idle" slot once, where the judging
+/// puts the reaction's clip; "ElectricShock" plays its own clip once; all four end in "Standing", a calm idle. With "standIdle" set, "Walk"
 /// leads to "Idle" instead. Layer 1 ("Bat", weight 0) holds a bat on the right shoulder when weighted in.
 /// </para>
 /// </summary>
@@ -83,9 +84,10 @@ public static class PedestrianAnimator
             .State(CutScene, PedestrianClips.SimpleIdle, slot: CutScene, loop: true)
             .State(Response, PedestrianClips.Get(DialogueGestures.Nod), slot: Response, loop: false)
             .State(Standing, PedestrianClips.SimpleIdle)
-            .State(Bow, PedestrianClips.Bow, loop: false)
-            .State(Thankful, PedestrianClips.Thankfull, loop: false)
-            .State(Acknowledge, PedestrianClips.Acknowledge, loop: false)
+            // The reactions to a decision play what the judging put in the idle slot.
+            .State(Bow, slot: Idle, loop: false)
+            .State(Thankful, slot: Idle, loop: false)
+            .State(Acknowledge, slot: Idle, loop: false)
             .State(ElectricShock, PedestrianClips.ElectricShock, loop: false);
 
         // Course steps, held back during a cut-scene; a standing tutorial person never walks.
