@@ -56,6 +56,10 @@ public static class PedestrianAnimator
 
     private const float Fade = 0.25f;
 
+    private static readonly string[] DecisionReactions = [Bow, Thankful, Acknowledge];
+
+    private static readonly string[] States = [Idle, Action, Walk, CutScene, Response, Standing, Bow, Thankful, Acknowledge, ElectricShock];
+
     /// <summary>The clip slots, in the controller's slot order.</summary>
     public static IReadOnlyList<string> Slots { get; } = [Idle, Action, Walk, CutScene, Response];
 
@@ -98,9 +102,18 @@ public static class PedestrianAnimator
 
         // One-shot reactions.
         b.AnyStateTransition(Response, 0.15f, canTransitionToSelf: true).WhenTrigger(ResponseTrigger);
-        foreach (var reaction in (string[])[Bow, Thankful, Acknowledge, ElectricShock])
+        b.AnyStateTransition(ElectricShock, 0.2f, canTransitionToSelf: true).WhenTrigger(ElectricShock);
+        b.Transition(ElectricShock, Standing, 0.3f).ExitTime(0.95f);
+        foreach (var reaction in DecisionReactions)
         {
-            b.AnyStateTransition(reaction, 0.2f, canTransitionToSelf: true).WhenTrigger(reaction);
+            // The reaction's clip lands in the idle slot as its trigger fires; a state playing that slot would
+            // show the new clip at its own point in time while it faded out, so from those it starts at once.
+            foreach (var from in States)
+            {
+                var readsIdleSlot = from == Idle || Array.IndexOf(DecisionReactions, from) >= 0;
+                b.Transition(from, reaction, readsIdleSlot ? 0f : 0.2f).WhenTrigger(reaction);
+            }
+
             b.Transition(reaction, Standing, 0.3f).ExitTime(0.95f);
         }
 

@@ -48,7 +48,13 @@ public sealed class ReactionTests
             s.Decide(InteractionPaths.Button(InteractionMenu.AskingID, decision));
         }
 
-        s.Game.RunUntil(() => animator.GetCurrentAnimatorStateInfo(0).IsName(state), CutSceneManager.TicketSceneSeconds + 1, "the reaction");
+        // Straight into the reaction: its clip never shows in another state first.
+        s.Game.RunUntil(() =>
+        {
+            var now = animator.GetCurrentAnimatorStateInfo(0);
+            Assert.False(!now.IsName(state) && animator.GetCurrentClip(0)?.Name == clip, $"the reaction's clip plays in \"{now.Name}\"");
+            return now.IsName(state);
+        }, CutSceneManager.TicketSceneSeconds + 1, "the reaction");
         Assert.Single(s.Judged);
         Assert.Equal(clip, animator.GetCurrentClip(0)?.Name);
         var shared = AnimationController.Instance!.NPCAnimatorSetter._AnimatorOverrideController!;
