@@ -5,8 +5,9 @@ public enum AutopilotStage
 {
     Waiting,
     Aiming,
-    Talking,
-    Menu,
+
+    /// <summary>Working through its list of checks: talking, watching the scenes, pressing menu buttons.</summary>
+    Checking,
     Watching,
     Done,
 }

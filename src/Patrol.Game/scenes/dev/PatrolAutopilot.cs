@@ -10,10 +10,11 @@ namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// Plays one stop in the city by itself, as a player would, so a stop can be watched and captured in the
-/// window: it walks up to the nearest walking pedestrian, keeps it in the crosshair until the aim ring
-/// starts the stop (the use control while the first-play tutorial runs), talks through the opening
-/// conversation, lets the pedestrian go from the main menu and steps back to watch it walk on. Each
-/// stage is logged as "autopilot: …".
+/// window: it walks up to the nearest walking pedestrian without a permit (a permit would bring up the
+/// licence to scan), keeps it in the crosshair until the aim ring starts the stop (the use control while
+/// the first-play tutorial runs), talks through every conversation, searches the pockets, goes back, runs
+/// the alcohol test, lets the pedestrian go from the test's result menu and steps back to watch it walk
+/// on. Each stage is logged as "autopilot: …".
 /// </summary>
 public sealed class PatrolAutopilot : Behaviour
 {
@@ -21,13 +22,26 @@ public sealed class PatrolAutopilot : Behaviour
     public float StartAfter { get; set; } = 2f;
 
     /// <summary>Seconds it looks at the main menu before letting go.</summary>
-    public float MenuPause { get; set; } = 2.5f;
+    public float MenuPause { get; set; } = 1.5f;
 
     public AutopilotStage Stage { get; private set; } = AutopilotStage.Waiting;
 
+    // The stop as a player plays it: wait for a menu, look at it for a moment, press one of its buttons.
+    private static readonly (string Menu, string Seen, string Button, string Pressed)[] Steps =
+    [
+        (InteractionPaths.MainMenu, "main menu shown", InteractionPaths.SearchButton, "search asked"),
+        (InteractionPaths.Search, "search menu shown", InteractionPaths.Search + "/" + InteractionPaths.BackButton, "back to the main menu"),
+        (InteractionPaths.MainMenu, "main menu shown again", InteractionPaths.TestsButton, "tests asked"),
+        (InteractionPaths.ANDTest, "test choice shown", InteractionPaths.AlcoholTestButton, "alcohol test asked"),
+        (InteractionPaths.AlcoholTestIssue, "alcohol result shown", InteractionPaths.AlcoholTestIssue + "/" + InteractionPaths.LetGoButton, "let go"),
+    ];
+
+    private readonly List<AI> _skipped = new();
     private FirstPersonController? _officer;
     private AI? _subject;
     private float _stageSince;
+    private int _step;
+    private bool _seen;
 
     protected override void Update()
     {
@@ -41,7 +55,13 @@ public sealed class PatrolAutopilot : Behaviour
         switch (Stage)
         {
             case AutopilotStage.Waiting when since >= StartAfter:
-                _subject = OfficerMoves.NearestWalker(officer.Transform.Position);
+                _subject = OfficerMoves.NearestWalker(officer.Transform.Position, _skipped);
+                if (_subject is { _NPC_Info.HasPermit: true } holder)
+                {
+                    _skipped.Add(holder);
+                    break;
+                }
+
                 if (_subject is { } found)
                 {
                     var at = found.Transform.Position + (found.Transform.Forward * 1.8f);
@@ -59,7 +79,9 @@ public sealed class PatrolAutopilot : Behaviour
 
                 if (npc.inInteractionMode)
                 {
-                    Enter(AutopilotStage.Talking, "stop started");
+                    _step = 0;
+                    _seen = false;
+                    Enter(AutopilotStage.Checking, "stop started");
                     break;
                 }
 
@@ -71,26 +93,8 @@ public sealed class PatrolAutopilot : Behaviour
                 }
 
                 break;
-            case AutopilotStage.Talking:
-                if (UiActions.CanClick(InteractionPaths.NextButton, out _) && since > 1.2f)
-                {
-                    UiActions.Click(InteractionPaths.NextButton);
-                    _stageSince = Time.Seconds - 0.01f;
-                }
-
-                if (IsShown(InteractionPaths.MainMenu))
-                {
-                    Enter(AutopilotStage.Menu, "main menu shown");
-                }
-
-                break;
-            case AutopilotStage.Menu when since >= MenuPause:
-                if (UiActions.CanClick(InteractionPaths.MainLetGoButton, out _))
-                {
-                    UiActions.Click(InteractionPaths.MainLetGoButton);
-                    Enter(AutopilotStage.Watching, "let go");
-                }
-
+            case AutopilotStage.Checking:
+                Check(since);
                 break;
             case AutopilotStage.Watching when since >= 1f && _subject is { } released && released:
                 // Step back and turn to watch it walk on.
@@ -99,6 +103,44 @@ public sealed class PatrolAutopilot : Behaviour
                 OfficerMoves.Aim(officer, released);
                 Enter(AutopilotStage.Done, "watching it walk on");
                 break;
+        }
+    }
+
+    private void Check(float since)
+    {
+        var (menu, seen, button, pressed) = Steps[_step];
+        if (!_seen)
+        {
+            // Talk through whatever is said on the way; the staged scenes run by themselves.
+            if (UiActions.CanClick(InteractionPaths.NextButton, out _) && since > 1.2f)
+            {
+                UiActions.Click(InteractionPaths.NextButton);
+                _stageSince = Time.Seconds - 0.01f;
+            }
+
+            if (IsShown(menu))
+            {
+                _seen = true;
+                Enter(AutopilotStage.Checking, seen);
+            }
+
+            return;
+        }
+
+        if (since < MenuPause || !UiActions.CanClick(button, out _))
+        {
+            return;
+        }
+
+        UiActions.Click(button);
+        _seen = false;
+        if (++_step < Steps.Length)
+        {
+            Enter(AutopilotStage.Checking, pressed);
+        }
+        else
+        {
+            Enter(AutopilotStage.Watching, pressed);
         }
     }
 
