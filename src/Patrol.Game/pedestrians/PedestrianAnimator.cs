@@ -15,8 +15,9 @@ namespace Patrol.Game.Pedestrians;
 /// "CutSceneBool" is set. "CutScene" loops its slot while "CutSceneBool" is set. "Response" plays its slot
 /// once and returns to "CutScene" or "Idle" (it holds its last pose while "ActionBool" is set). The
 /// reactions to a decision ("Bow", "Thankful", "Acknowledge") play the "Idle" slot once, where the judging
-/// puts the reaction's clip; "ElectricShock" plays its own clip once; all four end in "Standing", a calm idle. With "standIdle" set, "Walk"
-/// leads to "Idle" instead. Layer 1 ("Bat", weight 0) holds a bat on the right shoulder when weighted in.
+/// puts the reaction's clip; "ElectricShock" plays its own clip once; all four end in "Standing", a calm
+/// idle. With "standIdle" set, "Walk" leads to "Idle" instead. Layer 1 ("Bat", weight 0) holds a bat on
+/// the right shoulder when weighted in.
 /// </para>
 /// </summary>
 public static class PedestrianAnimator
