@@ -54,8 +54,8 @@ public static class InteractionUiBuilder
         im._SearchItemsManager = Child<SearchItemsManager>(managers.Transform, "SearchItemsManager");
         im._NarcoticsManager = NarcoticsUiBuilder.Build(canvas, container, im); // alcohol and drug tests: their result list
 
-        // Decision judging: the cut-scene entries, and the result panels' facts and tap to continue.
-        im._CutSceneManager = Child<CutSceneManager>(managers.Transform, "CutSceneManager");
+        // Decision judging: the enforcement scenes and their props, and the result panels' facts and tap to continue.
+        Cutscenes.EnforcementBuilder.Build(im);
         if (EconomyManager.Instance is { } economy)
         {
             im.BindResultPanels(economy);
