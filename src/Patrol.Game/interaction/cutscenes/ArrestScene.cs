@@ -57,6 +57,9 @@ public sealed class ArrestScene : Behaviour
     /// <summary>Arrest scenes started.</summary>
     public int Started { get; private set; }
 
+    /// <summary>When the last scene started (game seconds).</summary>
+    public double StartedAt { get; private set; }
+
     private InteractionManager? Im => Interaction ?? InteractionManager.Instance;
 
     /// <summary>The handcuffing, the radio call and the van called in.</summary>
@@ -68,6 +71,7 @@ public sealed class ArrestScene : Behaviour
         }
 
         Started++;
+        StartedAt = Time.TimeAsDouble;
         Person = npc;
         WantedCard.Hide();
         SoundManager.Instance?.PlaySound(SoundTypes.PoliceHeadquarterCommunication, AudioSourceType.SFX);

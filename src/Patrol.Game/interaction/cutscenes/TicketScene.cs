@@ -47,6 +47,9 @@ public sealed class TicketScene : Behaviour
     /// <summary>Ticket scenes started.</summary>
     public int Started { get; private set; }
 
+    /// <summary>When the last scene started (game seconds).</summary>
+    public double StartedAt { get; private set; }
+
     private InteractionManager? Im => Interaction ?? InteractionManager.Instance;
 
     private static OfficerCharacter? Look => Officer.Instance?.CurrentGender;
@@ -60,6 +63,7 @@ public sealed class TicketScene : Behaviour
         }
 
         Started++;
+        StartedAt = Time.TimeAsDouble;
         WantedCard.Hide();
         im.Staging.SaveBody();
         var body = im.TPPBody;

@@ -76,6 +76,9 @@ public sealed class VanScene : Behaviour
     /// <summary>The person of the running van scene.</summary>
     public AI? Person { get; private set; }
 
+    /// <summary>When the last van scene's arrival shot came in (game seconds).</summary>
+    public double ArrivedAt { get; private set; }
+
     /// <summary>A van scene is running.</summary>
     public bool Running { get; private set; }
 
@@ -165,6 +168,7 @@ public sealed class VanScene : Behaviour
 
         Person = npc;
         Running = true;
+        ArrivedAt = Time.TimeAsDouble;
         im.Call911Bool = false;
         arrival.AllowSceneActivation = true;
         PauseButton(false);
