@@ -305,6 +305,10 @@ public sealed class VanScene : Behaviour
 
         PlayerPrefs.SetInt(PrefKeys.Arrested(npc.GameObject.Name), 1);
         im.LetGoWithoutDecision(true);
+
+        // A standing person's walk-on was asked for at the van's arrival, but the van takes it away itself:
+        // the request must not carry over to the next person let go.
+        im.destroyStatic = false;
         Unload();
         npc.DestroyAfterArrest();
         PauseButton(true);
