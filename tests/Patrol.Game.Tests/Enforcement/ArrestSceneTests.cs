@@ -13,9 +13,6 @@ namespace Patrol.Game.Tests.Enforcement;
 [Collection("World")]
 public sealed class ArrestSceneTests
 {
-    /// <summary>The waits add up frame by frame; each step may land a few frames late, never early.</summary>
-    private const double Slack = 4 * EnforcementStage.Frame;
-
     [Fact]
     public void A_calm_persons_arrest_runs_from_the_handcuffs_to_the_van_leaving_in_its_order_and_is_judged_once()
     {
@@ -25,7 +22,6 @@ public sealed class ArrestSceneTests
         var route = walker.pathContainer;
         var officer = s.Manager.Player!.Transform.Position;
         s.ArrestAfterIdCheck(npc);
-        var start = s.Arrest.StartedAt;
         var im = s.Manager;
 
         // The handcuffing: the officer's body behind the person, the cuffs in his hand, the menus away.
@@ -42,25 +38,24 @@ public sealed class ArrestSceneTests
         Assert.Null(EnforcementStage.ShotShown());
         Assert.Empty(s.Judging.Judged);
 
-        // The steps in their order, each when it is due.
+        // The steps in their order (their times are the timing table's).
         var wrist = npc._CharacterReference.HandCuffPos!;
-        Assert.Equal(ArrestScene.CuffsChangeHandsAt, s.When(start, () => cuffs.Transform.Parent == wrist, "the cuffs on the wrists"), Slack);
+        s.Game.RunUntil(() => cuffs.Transform.Parent == wrist, 20, "the cuffs on the wrists");
         Assert.Same(cuffs, npc.HandCuffObj);
         Assert.Same(npc._CharacterReference.Left_Hand, cuffs.GetComponent<Handcuffs>()!.OtherWrist);
 
-        Assert.Equal(ArrestScene.HandcuffingSeconds, s.When(start, () => EnforcementStage.ShotShown() == CutSceneType.ArriveScene_Police, "the van arriving"), Slack);
+        s.Game.RunUntil(() => EnforcementStage.ShotShown() == CutSceneType.ArriveScene_Police, 20, "the van arriving");
         Assert.False(s.PauseUsable);
         Assert.False(s.PoliceVan.ActiveSelf);
 
-        var placed = ArrestScene.HandcuffingSeconds + VanScene.ArrivalSeconds;
-        Assert.Equal(placed, s.When(start, () => s.PoliceVan.ActiveSelf, "the van beside the officer"), Slack);
+        s.Game.RunUntil(() => s.PoliceVan.ActiveSelf, 20, "the van beside the officer");
         Assert.Null(EnforcementStage.ShotShown());
         var offset = s.VanOffset(officer);
         Assert.InRange(offset.X, VanScene.PoliceVanOffsetMin - 0.01f, VanScene.PoliceVanOffsetMax + 0.01f);
         Assert.InRange(offset.Y, VanScene.PoliceVanOffsetMin - 0.01f, VanScene.PoliceVanOffsetMax + 0.01f);
 
         var shot = im.PoliceVanCutSceneCamera!;
-        Assert.Equal(placed + VanScene.PlacingSeconds, s.When(start, () => shot.GameObject.ActiveSelf, "the van shot"), Slack);
+        s.Game.RunUntil(() => shot.GameObject.ActiveSelf, 20, "the van shot");
         Assert.Same(shot, Camera.Main);
         Assert.False(s.Body.ActiveSelf);
         Assert.Same(im._PoliceVanDoorPath!.GetComponent<WaypointPath>(), walker.pathContainer);
@@ -74,14 +69,12 @@ public sealed class ArrestSceneTests
         Assert.Equal(PoliceVan.DoorOpenDegrees, s.PoliceVanParts.LeftDoor!.LocalEulerAngles.Y, 0.5f);
         Assert.True(s.Game.IsShown(HudPaths.CutSceneBarLabel(CutSceneTypeEnum.Arrest)));
 
-        var leaving = placed + VanScene.PlacingSeconds + VanScene.WalkInSeconds;
-        Assert.Equal(leaving, s.When(start, () => EnforcementStage.ShotShown() == CutSceneType.DepartScene_Police, "the van leaving"), Slack);
+        s.Game.RunUntil(() => EnforcementStage.ShotShown() == CutSceneType.DepartScene_Police, 20, "the van leaving");
         Assert.False(shot.GameObject.ActiveSelf);
         Assert.Empty(s.Judging.Judged);
 
         // The end: judged once, the person taken away, the van put away, the pause button back.
-        var end = leaving + VanScene.DepartureSeconds;
-        Assert.Equal(end, s.When(start, () => s.Judging.Judged.Count > 0, "the judging"), Slack);
+        s.Game.RunUntil(() => s.Judging.Judged.Count > 0, 20, "the judging");
         Assert.Equal([DecisionTypeEnumNPC.Arrest_ID], s.Judging.Judged);
         Assert.True(s.Game.IsShown(ProgressionPaths.CorrectPanel));
         Assert.Equal(10, DataManager.Instance.RP);
