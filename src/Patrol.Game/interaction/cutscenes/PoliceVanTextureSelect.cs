@@ -61,6 +61,7 @@ public sealed class PoliceVanTextureSelect : Behaviour
         {
             text.Text = material.Lettering;
             text.Color = material.LetteringColor;
+            text.Size = material.LetteringSize;
         }
 
         foreach (var cross in Crosses)

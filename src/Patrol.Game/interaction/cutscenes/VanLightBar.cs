@@ -54,7 +54,7 @@ public sealed class VanLightBar : Behaviour
     private static void Paint(List<MeshRenderer> lamps, Color color, bool lit)
     {
         var glow = lit ? new Color(color.R * Glow, color.G * Glow, color.B * Glow) : Color.Black;
-        var shown = lit ? color : new Color(color.R * 0.35f, color.G * 0.35f, color.B * 0.35f, color.A);
+        var shown = lit ? color : new Color(color.R * 0.28f, color.G * 0.28f, color.B * 0.28f, color.A);
         for (var i = 0; i < lamps.Count; i++)
         {
             lamps[i].Color = shown;

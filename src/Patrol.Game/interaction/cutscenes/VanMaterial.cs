@@ -20,6 +20,9 @@ public sealed class VanMaterial
 
     public required Color LetteringColor { get; init; }
 
+    /// <summary>The lettering's line height down the sides (metres), to fit between the window and the rear cross.</summary>
+    public float LetteringSize { get; init; } = 0.56f;
+
     public required Color FlashA { get; init; }
 
     public required Color FlashB { get; init; }
@@ -48,6 +51,7 @@ public sealed class VanMaterial
         BandB = Color.FromHex("#F2D21B"),
         Lettering = "AMBULANCE",
         LetteringColor = Color.FromHex("#2E8B3C"),
+        LetteringSize = 0.46f,
         FlashA = Color.FromHex("#2456F0"),
         FlashB = Color.FromHex("#DDE6FF"),
         MedicalCross = true,

@@ -22,15 +22,19 @@ public static class CutSceneStageBuilder
 
     public const float CameraFarClip = 160f;
 
+    /// <summary>The crossing's block, long enough for the vans' runs.</summary>
+    public const float StageSize = 80f;
+
     private readonly record struct Shot(Vector3 From, Vector3 To, float Heading, Vector3 CameraFrom, Vector3 CameraTo, bool Arriving);
 
-    // Right-hand traffic on the crossing's two roads; the cameras stand on the pavements.
+    // Right-hand traffic on the road whose houses face it; the cameras stand on the pavements, the vans
+    // brake to a stop by them or pull away from them towards the crossing.
     private static readonly Shot[] Shots =
     [
-        new(new(2f, 0f, -25f), new(2f, 0f, -12f), 0f, new(6.1f, 1.1f, -6.2f), new(5.9f, 1.2f, -7.0f), true),
-        new(new(-2f, 0f, -8f), new(-2f, 0f, -21f), 180f, new(-1.1f, 1.75f, -2.6f), new(-1.3f, 1.85f, -3.4f), false),
-        new(new(27f, 0f, 2f), new(13f, 0f, 2f), -90f, new(6.2f, 1.2f, 5.6f), new(6.6f, 1.3f, 5.4f), true),
-        new(new(8f, 0f, -2f), new(21f, 0f, -2f), 90f, new(3.4f, 1.75f, -1.0f), new(4.0f, 1.85f, -1.2f), false),
+        new(new(36f, 0f, 2f), new(22f, 0f, 2f), -90f, new(23.5f, 1.15f, -5.6f), new(23.1f, 1.2f, -5.4f), true),
+        new(new(20f, 0f, 2f), new(6f, 0f, 2f), -90f, new(27f, 1.75f, 1.3f), new(26.4f, 1.85f, 1.2f), false),
+        new(new(-36f, 0f, -2f), new(-22f, 0f, -2f), 90f, new(-23.5f, 1.15f, 5.6f), new(-23.1f, 1.2f, 5.4f), true),
+        new(new(-20f, 0f, -2f), new(-6f, 0f, -2f), 90f, new(-27f, 1.75f, -1.3f), new(-26.4f, 1.85f, -1.2f), false),
     ];
 
     public const string StageName = "CutSceneStage";
@@ -41,7 +45,7 @@ public static class CutSceneStageBuilder
         ArgumentNullException.ThrowIfNull(subScenes);
         var stage = WorldKit.Group(StageName);
         stage.Position = StageOrigin;
-        StreetBlockBuilder.Build(stage, 60f);
+        StreetBlockBuilder.Build(stage, StageSize);
         for (var i = 0; i < subScenes.Count && i < Shots.Length; i++)
         {
             var sub = subScenes[i].Transform;

@@ -36,7 +36,8 @@ public static class VanBuilder
     private static readonly Color Trim = Color.FromHex("#24272C");
     private static readonly Color Tyre = Color.FromHex("#1A1B1E");
     private static readonly Color Hub = Color.FromHex("#B8BDC4");
-    private static readonly Color Glass = Color.FromHex("#3B4C5E");
+    private static readonly Color Glass = Color.FromHex("#27323F");
+    private static readonly Color GlassSheen = new(0.05f, 0.07f, 0.1f);
     private static readonly Color Interior = Color.FromHex("#4A4F57");
     private static readonly Color Bench = Color.FromHex("#2F3E5C");
     private static readonly Color HeadLamp = Color.FromHex("#FFF4D6");
@@ -109,19 +110,19 @@ public static class VanBuilder
         look.BodyPanels.Add(shell);
 
         // Windscreen along the slope, side windows in the cab doors.
-        var bottom = new Vector3(0f, 1.2f, Front - 0.28f);
-        var top = new Vector3(0f, 2.28f, CargoFront + 0.62f);
+        var bottom = new Vector3(0f, 1.22f, Front - 0.3f);
+        var top = new Vector3(0f, 2.3f, CargoFront + 0.92f);
         var mid = (bottom + top) / 2f;
         var slope = top - bottom;
         var screen = WorldKit.Shape(body, "Windscreen", PrimitiveShape.Cube, mid + new Vector3(0f, 0.012f, 0.012f),
             new Vector3(Width - 0.22f, slope.Length() - 0.12f, 0.02f), Glass);
         screen.Transform.LocalRotation = Mathf.LookRotation(new Vector3(0f, slope.Z, -slope.Y), slope);
-        screen.MaterialName = "Glass";
+        Tint(screen);
         for (var side = -1; side <= 1; side += 2)
         {
-            var window = WorldKit.Shape(body, "CabWindow", PrimitiveShape.Cube, new Vector3(side * (Half - 0.01f), 1.72f, CargoFront + 0.42f),
-                new Vector3(0.02f, 0.5f, 0.62f), Glass);
-            window.MaterialName = "Glass";
+            var window = WorldKit.Shape(body, "CabWindow", PrimitiveShape.Cube, new Vector3(side * (Half - 0.01f), 1.74f, CargoFront + 0.45f),
+                new Vector3(0.02f, 0.52f, 0.66f), Glass);
+            Tint(window);
             WorldKit.Shape(body, "Mirror", PrimitiveShape.Cube, new Vector3(side * (Half + 0.12f), 1.62f, CargoFront + 0.9f), new Vector3(0.06f, 0.2f, 0.14f), Trim);
             WorldKit.Shape(body, "MirrorArm", PrimitiveShape.Cube, new Vector3(side * (Half + 0.05f), 1.56f, CargoFront + 0.9f), new Vector3(0.12f, 0.03f, 0.03f), Trim);
             WorldKit.Shape(body, "DoorHandle", PrimitiveShape.Cube, new Vector3(side * (Half - 0.005f), 1.28f, CargoFront + 0.18f), new Vector3(0.02f, 0.04f, 0.16f), Trim);
@@ -177,21 +178,20 @@ public static class VanBuilder
 
             var text = new GameObject("Lettering");
             text.Transform.SetParent(body, false);
-            text.Transform.LocalPosition = new Vector3(side * (Half + 0.02f), 1.86f, -1.0f);
+            text.Transform.LocalPosition = new Vector3(side * (Half + 0.02f), 1.86f, -1.1f);
             text.Transform.LocalRotation = Mathf.Euler(0f, side * -90f, 0f);
             var letters = text.AddComponent<WorldText>();
             letters.Billboard = false;
-            letters.Size = 0.44f;
             look.Letterings.Add(letters);
 
-            var window = WorldKit.Shape(body, "CargoWindow", PrimitiveShape.Cube, new Vector3(side * (Half + 0.004f), 1.86f, 0.58f), new Vector3(0.02f, 0.36f, 0.5f), Glass);
-            window.MaterialName = "Glass";
+            var window = WorldKit.Shape(body, "CargoWindow", PrimitiveShape.Cube, new Vector3(side * (Half + 0.004f), 1.86f, 0.66f), new Vector3(0.02f, 0.36f, 0.44f), Glass);
+            Tint(window);
             for (var bar = -1; bar <= 1; bar++)
             {
-                WorldKit.Shape(body, "Bar", PrimitiveShape.Cube, new Vector3(side * (Half + 0.018f), 1.86f, 0.58f + (bar * 0.14f)), new Vector3(0.015f, 0.36f, 0.02f), Trim);
+                WorldKit.Shape(body, "Bar", PrimitiveShape.Cube, new Vector3(side * (Half + 0.018f), 1.86f, 0.66f + (bar * 0.12f)), new Vector3(0.015f, 0.36f, 0.02f), Trim);
             }
 
-            look.Crosses.Add(Cross(body, new Vector3(side * (Half + 0.012f), 1.86f, Rear + 0.42f), side * -90f, 0.36f).GameObject);
+            look.Crosses.Add(Cross(body, new Vector3(side * (Half + 0.012f), 1.86f, Rear + 0.34f), side * -90f, 0.34f).GameObject);
         }
     }
 
@@ -222,7 +222,7 @@ public static class VanBuilder
         var panel = WorldKit.Shape(hinge, "Panel", PrimitiveShape.Cube, new Vector3(inward, Floor + 0.04f + (height / 2f), -0.02f), new Vector3(width - 0.01f, height, 0.04f), Color.White);
         look.BodyPanels.Add(panel);
         var window = WorldKit.Shape(hinge, "Window", PrimitiveShape.Cube, new Vector3(inward, 2.05f, -0.045f), new Vector3(width - 0.24f, 0.42f, 0.01f), Glass);
-        window.MaterialName = "Glass";
+        Tint(window);
         WorldKit.Shape(hinge, "Inside", PrimitiveShape.Cube, new Vector3(inward, Floor + 0.04f + (height / 2f), 0.005f), new Vector3(width - 0.05f, height - 0.05f, 0.01f), Interior, castShadow: false);
         WorldKit.Shape(hinge, "Handle", PrimitiveShape.Cube, new Vector3(-side * (width - 0.08f), 1.35f, -0.05f), new Vector3(0.04f, 0.18f, 0.02f), Trim);
         var count = (int)((width - 0.02f) / BandSquare);
@@ -267,8 +267,9 @@ public static class VanBuilder
 
     private static MeshRenderer Lamp(Transform parent, string name, Vector3 at, Vector3 size)
     {
+        // Drawn by its own light: bright when lit, dark when not, whatever the sun does.
         var lamp = WorldKit.Shape(parent, name, PrimitiveShape.Cube, at, size, Color.White, castShadow: false);
-        lamp.MaterialName = "Glass";
+        lamp.MaterialName = "Emissive";
         return lamp;
     }
 
@@ -304,6 +305,9 @@ public static class VanBuilder
         cross.GameObject.SetActive(false);
         return cross;
     }
+
+    // Tinted glass: dark, with a faint sheen of the sky.
+    private static void Tint(MeshRenderer glass) => glass.EmissionColor = GlassSheen;
 
     private static MeshRenderer MeshPart(Transform parent, string name, Mesh mesh, Color color)
     {
