@@ -42,7 +42,10 @@ public sealed class ArrestSceneTests
         var wrist = npc._CharacterReference.HandCuffPos!;
         s.Game.RunUntil(() => cuffs.Transform.Parent == wrist, 20, "the cuffs on the wrists");
         Assert.Same(cuffs, npc.HandCuffObj);
-        Assert.Same(npc._CharacterReference.Left_Hand, cuffs.GetComponent<Handcuffs>()!.OtherWrist);
+        var pair = cuffs.GetComponent<Handcuffs>()!;
+        Assert.Same(npc._CharacterReference.Left_Hand, pair.OtherWrist);
+        s.Game.Step();
+        Assert.True(System.Numerics.Vector3.Distance(pair.OtherWrist!.Position, pair.SecondCuff!.Position) < 0.05f, "the second cuff round the other wrist");
 
         s.Game.RunUntil(() => EnforcementStage.ShotShown() == CutSceneType.ArriveScene_Police, 20, "the van arriving");
         Assert.False(s.PauseUsable);
@@ -50,6 +53,9 @@ public sealed class ArrestSceneTests
 
         s.Game.RunUntil(() => s.PoliceVan.ActiveSelf, 20, "the van beside the officer");
         Assert.Null(EnforcementStage.ShotShown());
+        Assert.Same(VanMaterial.Police, s.PoliceVan.GetComponentInChildren<PoliceVanTextureSelect>()!.Current);
+        Assert.Same(s.PoliceVanParts.PoliceSiren, s.PoliceVanParts._AudioSource!.Clip);
+        Assert.True(s.PoliceVanParts._AudioSource.IsPlaying);
         var offset = s.VanOffset(officer);
         Assert.InRange(offset.X, VanScene.PoliceVanOffsetMin - 0.01f, VanScene.PoliceVanOffsetMax + 0.01f);
         Assert.InRange(offset.Y, VanScene.PoliceVanOffsetMin - 0.01f, VanScene.PoliceVanOffsetMax + 0.01f);

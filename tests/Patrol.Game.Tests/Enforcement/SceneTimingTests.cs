@@ -64,6 +64,7 @@ public sealed class SceneTimingTests
                     ("judged", leaving + VanScene.DepartureSeconds, () => s.Judging.Judged.Count == 1),
                     ("arrest bar full", ArrestScene.ArrestBarDelay + ArrestScene.ArrestBarSeconds, noBar),
                     ("officer's body home", leaving + VanScene.DepartureSeconds + ArrestScene.BodyHomeAfter, () => s.Body.Transform.Parent == Officer.Instance!.Transform),
+                    ("the walk into the van stopped", shot + VanScene.WalkIntoVanSeconds, () => !npc.agent!.Enabled),
                 ]);
             }
 
