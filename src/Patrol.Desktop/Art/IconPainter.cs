@@ -52,8 +52,27 @@ public static class IconPainter
         ["Pistol"] = (Pistol, 128, false),
         ["Handcuffs"] = (Handcuffs, 128, false),
         ["Clock"] = (Clock, 128, false),
+        ["Ban"] = (Ban, 128, false),
+        ["Alert"] = (Alert, 128, false),
+        ["ItemMobile"] = (ItemPicturePainter.Mobile, 256, true),
+        ["ItemPistol"] = (ItemPicturePainter.Pistol, 256, true),
+        ["ItemKeys"] = (ItemPicturePainter.Keys, 256, true),
+        ["ItemWallet"] = (ItemPicturePainter.Wallet, 256, true),
+        ["ItemWatch"] = (ItemPicturePainter.Watch, 256, true),
+        ["ItemBat"] = (ItemPicturePainter.Bat, 256, true),
+        ["ItemKnife"] = (ItemPicturePainter.Knife, 256, true),
+        ["ItemNailCutter"] = (ItemPicturePainter.NailCutter, 256, true),
+        ["ItemAlcohol"] = (ItemPicturePainter.Alcohol, 256, true),
+        ["ItemDrugs"] = (ItemPicturePainter.Drugs, 256, true),
+        ["ItemLockpick"] = (ItemPicturePainter.Lockpick, 256, true),
+        ["ItemHandChainsaw"] = (ItemPicturePainter.HandChainsaw, 256, true),
+        ["ItemStick"] = (ItemPicturePainter.Stick, 256, true),
+        ["ItemRifle"] = (ItemPicturePainter.Rifle, 256, true),
+        ["ItemExplosive"] = (ItemPicturePainter.Explosive, 256, true),
+        ["Tasks"] = (Tasks, 128, false),
         ["Ticket"] = (Ticket, 128, false),
         ["Medical"] = (Medical, 128, false),
+        ["MetalDetector"] = (MetalDetector, 128, false),
     };
 
     public static IEnumerable<string> Names => Icons.Keys;
@@ -211,6 +230,20 @@ public static class IconPainter
         c.Erase(p => Sdf.RoundRect(p, 51, 32, 35, 7, 3.5f));
         c.Erase(p => Sdf.RoundRect(p, 51, 46, 26, 7, 3.5f));
         c.Erase(p => Sdf.RoundRect(p, 51, 60, 31, 7, 3.5f));
+    }
+
+    // A clipboard with three ticked lines.
+    private static void Tasks(IconCanvas c)
+    {
+        c.Fill(p => Sdf.RoundRect(p, 16, 12, 68, 84, 10), W);
+        c.Erase(p => Sdf.RoundRect(p, 24, 24, 52, 64, 5));
+        c.Fill(p => Sdf.RoundRect(p, 34, 5, 32, 16, 6), W);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 36f + (i * 17f);
+            c.Fill(p => Sdf.Union(Sdf.Line(p, V(30, y), V(35, y + 5), 5), Sdf.Line(p, V(35, y + 5), V(43, y - 4), 5)), W);
+            c.Fill(p => Sdf.RoundRect(p, 48, y - 3, 22, 7, 3.5f), W);
+        }
     }
 
     private static void Hand(IconCanvas c)
@@ -412,6 +445,19 @@ public static class IconPainter
         c.Erase(p => Sdf.Union(Sdf.Circle(p, V(28, 68), 9), Sdf.Circle(p, V(72, 32), 9)));
     }
 
+    private static void Ban(IconCanvas c)
+    {
+        // No entry: a ring struck through.
+        c.Fill(p => Sdf.Union(Sdf.Ring(p, V(50, 50), 38, 13), Sdf.Line(p, V(24, 24), V(76, 76), 13)), W);
+    }
+
+    private static void Alert(IconCanvas c)
+    {
+        Vector2[] triangle = [V(50, 10), V(92, 86), V(8, 86)];
+        c.Fill(p => Sdf.Polygon(p, triangle) - 5f, W);
+        c.Erase(p => Sdf.Union(Sdf.Line(p, V(50, 36), V(50, 60), 10), Sdf.Circle(p, V(50, 73), 5.5f)));
+    }
+
     private static void Clock(IconCanvas c)
     {
         c.Fill(p => Sdf.Ring(p, V(50, 50), 40, 10), W);
@@ -434,5 +480,16 @@ public static class IconPainter
         // The cross of the ambulance on a round badge.
         c.Fill(p => Sdf.Circle(p, V(50, 50), 44), W);
         c.Erase(p => Sdf.Union(Sdf.RoundRect(p, 40, 22, 20, 56, 4), Sdf.RoundRect(p, 22, 40, 56, 20, 4)));
+    }
+
+    private static void MetalDetector(IconCanvas c)
+    {
+        // A hand-held wand: the flat search loop at the top, the grip down to the left, signal arcs beside it.
+        c.Fill(p => Sdf.Line(p, V(22, 86), V(44, 58), 14), W);
+        c.Fill(p => Sdf.Line(p, V(42, 61), V(52, 48), 9), W);
+        c.Fill(p => Sdf.RoundRect(p, 44, 14, 28, 48, 14, 38f), W);
+        c.Erase(p => Sdf.RoundRect(p, 51, 22, 14, 32, 7, 38f));
+        c.Fill(p => Sdf.Arc(p, V(64, 34), 30, 6, -70, 10), W);
+        c.Fill(p => Sdf.Arc(p, V(64, 34), 40, 6, -62, 2), Shade);
     }
 }

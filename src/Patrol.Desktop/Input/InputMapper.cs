@@ -8,7 +8,7 @@ namespace Patrol.Desktop.Input;
 /// <summary>
 /// Samples keyboard, mouse and the first gamepad into the engine's <see cref="InputState"/> once a frame:
 /// the axes "Joystick Move X/Y" (WASD, arrows, left stick) and "Joystick Look X/Y" (degrees this frame:
-/// mouse motion while captured, right stick), the buttons "Use", "Fire", "Sprint", "Pause", "Jump",
+/// mouse motion while captured, right stick), the buttons "Use", "Fire", "Sprint", "Pause", "Tasks", "Jump",
 /// "Submit" (Enter, keypad Enter or Space: Next in a conversation, the scanner's hold), "Tool1".."Tool4",
 /// and the pointer (position in window pixels, left button, wheel).
 /// <para>Mouse look: the cursor is captured while the game asks for it (<see cref="InputState.WantsPointerLock"/>)
@@ -41,6 +41,7 @@ public sealed class InputMapper
     private InputBinding _fire;
     private InputBinding _sprint;
     private InputBinding _pause;
+    private InputBinding _tasks;
     private InputBinding _jump;
     private InputBinding _submit;
     private float _mouseSensitivity;
@@ -68,6 +69,7 @@ public sealed class InputMapper
         _fire = Bind("Fire");
         _sprint = Bind("Sprint");
         _pause = Bind("Pause");
+        _tasks = Bind("Tasks");
         _jump = Bind("Jump");
         _submit = Bind("Submit");
         for (var i = 0; i < 4; i++)
@@ -177,6 +179,7 @@ public sealed class InputMapper
         input.SetButton("Fire", fire || (pad && (Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightTrigger2) || Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger) > 0.5f)));
         input.SetButton("Sprint", _sprint.IsDown() || Raylib.IsKeyDown(KeyboardKey.RightShift) || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftThumb)));
         input.SetButton("Pause", _pause.IsDown() || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleRight)));
+        input.SetButton("Tasks", _tasks.IsDown() || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.MiddleLeft)));
         input.SetButton("Jump", _jump.IsDown() || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceUp)));
         // Alt+Enter switches full screen; it says nothing to the game.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -266,6 +269,7 @@ public sealed class InputMapper
         input.SetButton("Fire", held);
         input.SetButton("Sprint", held);
         input.SetButton("Pause", held);
+        input.SetButton("Tasks", held);
         input.SetButton("Jump", held);
         input.SetButton("Submit", held);
         foreach (var t in ToolButtons)

@@ -62,6 +62,7 @@ public sealed class DesktopSettings
         ["Fire"] = "MouseLeft",
         ["Sprint"] = "LeftShift",
         ["Pause"] = "Escape",
+        ["Tasks"] = "T",
         ["Jump"] = "Space",
         ["Submit"] = "Enter",
         ["Tool1"] = "One",

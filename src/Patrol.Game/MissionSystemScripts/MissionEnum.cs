@@ -1,6 +1,11 @@
+using System.Text.Json.Serialization;
+using Patrol.Game.Content;
+
 namespace Patrol.Game.MissionSystemScripts;
 
 /// <summary>The kinds of task on the day's board; a bar's place on the board is its kind.</summary>
+[ContentLabel("task kind")]
+[JsonConverter(typeof(ContentEnumConverter<MissionEnum>))]
 public enum MissionEnum
 {
     AskForIDIssueViolation = 0,

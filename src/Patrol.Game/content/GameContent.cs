@@ -2,6 +2,7 @@ using Patrol.Engine;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.City;
 using Patrol.Game.Content.Progression;
+using Patrol.Game.Content.Tasks;
 using Patrol.Game.Content.Texts;
 
 namespace Patrol.Game.Content;
@@ -11,12 +12,13 @@ public sealed class GameContent
 {
     static GameContent() => StaticState.RegisterReset(static () => Current = null);
 
-    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, CityLayout city, UiTexts texts)
+    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, TaskCatalogue tasks, CityLayout city, UiTexts texts)
     {
         Source = source;
         About = about;
         Cases = cases;
         Progression = progression;
+        Tasks = tasks;
         City = city;
         Texts = texts;
     }
@@ -33,6 +35,9 @@ public sealed class GameContent
     /// <summary>The rank ladder, the badge levels and the decision result texts.</summary>
     public ProgressionCatalogue Progression { get; }
 
+    /// <summary>The task board's bars and days, and the duty days.</summary>
+    public TaskCatalogue Tasks { get; }
+
     /// <summary>The city: zones, blocks, the pedestrians' route and the places the game hooks into.</summary>
     public CityLayout City { get; }
 
@@ -42,7 +47,7 @@ public sealed class GameContent
     /// <summary>Loads every content file; a bad file throws a <see cref="ContentException"/> naming it.</summary>
     public static GameContent Load(ContentSource source)
     {
-        var content = new GameContent(source, AboutInfo.Load(source), CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), CityLayout.Load(source), UiTexts.Load(source));
+        var content = new GameContent(source, AboutInfo.Load(source), CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), TaskCatalogue.Load(source), CityLayout.Load(source), UiTexts.Load(source));
         Current = content;
         return content;
     }

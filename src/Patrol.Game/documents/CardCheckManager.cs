@@ -3,10 +3,8 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Core;
-using Patrol.Game.Guidance;
 using Patrol.Game.Interaction;
 using Patrol.Game.Pedestrians;
-using Patrol.Game.Player;
 using Patrol.Game.Services;
 
 namespace Patrol.Game.Documents;
@@ -55,9 +53,6 @@ public abstract class CardCheckManager : Behaviour
 
     // Where the container sits among the panel's children, so a reset puts it back in its drawing order.
     private int _containerSibling = -1;
-
-    // A scan started by holding E, Space or Enter (not the mouse), to be released when the key is.
-    private bool _keyScan;
 
     protected CardCheckManager()
     {
@@ -120,27 +115,6 @@ public abstract class CardCheckManager : Behaviour
     protected AI? CurrentNPC => (_InteractionManager ?? InteractionManager.Instance)?.CurrentNPC;
 
     protected override void Start() => StartUp();
-
-    // E, Space, Enter or the pad's A held while the card waits is the scanner's hold control too.
-    protected override void Update()
-    {
-        if (_keyScan)
-        {
-            if (!PlayerInput.ConfirmHeld() || !ModalPanel.IsTop(GameObject))
-            {
-                _keyScan = false;
-                ScanReleased();
-            }
-
-            return;
-        }
-
-        if (PlayerInput.ConfirmPressed() && _CardScanner.CardScannerObj is { ActiveInHierarchy: true } && ModalPanel.IsTop(GameObject))
-        {
-            TweenCaller1();
-            _keyScan = _CardScanner.Tween1Called;
-        }
-    }
 
     /// <summary>Records the card's scale and the result list's resting place.</summary>
     public void StartUp()
@@ -348,7 +322,6 @@ public abstract class CardCheckManager : Behaviour
             LeftBar.AnchoredPosition = new Vector2(LeftBar_OriginalPos.X, LeftBar_OriginalPos.Y);
         }
 
-        _keyScan = false;
         if (Card is not null)
         {
             Card.Transform.LocalScale = CardOriginalScale;

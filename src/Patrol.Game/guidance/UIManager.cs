@@ -4,8 +4,11 @@ using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Core;
 using Patrol.Game.Interaction;
+using Patrol.Game.MissionSystemScripts;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
+using Patrol.Game.Progression;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Guidance;
 
@@ -56,8 +59,26 @@ public sealed class UIManager : Behaviour
     /// <summary>The touch pad that turns the view; hidden in cut-scene views. The HUD has none yet.</summary>
     public GameObject? Touchpad { get; set; }
 
-    /// <summary>The task button's alert; it ignores touches while a decision's result is being handed out. The HUD has none yet.</summary>
+    /// <summary>Tween id of the task button's pulse.</summary>
+    public const int TaskAlertTweenId = 69;
+
+    /// <summary>The task button: it opens the board, and ignores touches while a decision's result is being handed out.</summary>
     public Button? TaskAlertButton { get; set; }
+
+    /// <summary>What pulses while a task waits to be claimed (the task button).</summary>
+    public Transform? TaskAlertScale { get; set; }
+
+    /// <summary>The mark on the task button while a task waits to be claimed.</summary>
+    public GameObject? TaskAlertObj { get; set; }
+
+    /// <summary>The pulse was stopped by the player opening the board.</summary>
+    public bool TaskAlertBool { get; set; }
+
+    /// <summary>A board task is under way.</summary>
+    public bool TaskAreStarted { get; set; }
+
+    /// <summary>The task board's cash and gem strip.</summary>
+    public GameObject? PanelGemsCashParent { get; set; }
 
     /// <summary>The HUD navigation canvas (markers, crosshair, controls), hidden during stops and pause.</summary>
     public GameObject? hudNavigationCanvas { get; set; }
@@ -102,10 +123,18 @@ public sealed class UIManager : Behaviour
     /// <summary>The bar's fill, from 0 to 1 over the scene.</summary>
     public Image? CutSceneBar { get; set; }
 
+    /// <summary>Shown while the officer sweeps the metal detector: the hold control and its prompt.</summary>
+    public GameObject? MetalDetectorPathUI { get; set; }
+
+    /// <summary>The metal detector's hold prompt, hidden while the control is held.</summary>
+    public GameObject? TapnHoldToSearch { get; set; }
+
     /// <summary>The wanted person's card of a wanted-criminal mission; hidden while a staged scene runs.</summary>
     public GameObject? wantedCardUI { get; set; }
 
     protected override void Awake() => Instance = this;
+
+    protected override void Start() => TaskAlertObjChecker();
 
     /// <summary>Shows the cut-scene bar labelled for <paramref name="index"/>, filling it in <paramref name="duration"/> s; it hides when full.</summary>
     public void CutSceneBarEnabler(float duration, CutSceneTypeEnum index)
@@ -151,6 +180,11 @@ public sealed class UIManager : Behaviour
 
     protected override void Update()
     {
+        if (Input.GetButtonDown(PlayerInput.Tasks) && CanOpenBoard())
+        {
+            TaskAlertButton!.OnClick.Invoke();
+        }
+
         if (StopButton is not null)
         {
             // In reach, aimed at and allowed: the same test the use control makes.
@@ -240,6 +274,85 @@ public sealed class UIManager : Behaviour
         DecisionTakenAlreadyObj?.SetActive(false);
         DecisionTakenAlreadyCorrectObj?.SetActive(false);
         TicketIssuedAlreadyObj?.SetActive(false);
+    }
+
+    /// <summary>Opens the task board: its strip of counters shown, the pulse stopped, the bars refreshed and placed.</summary>
+    public void MissionButton()
+    {
+        SoundManager.Instance?.PlayClickSOund();
+        GemsCashEnabler();
+        StopTaskPulse();
+        if (AdsRespnseHandle.Instance is { isGameplayScene: true } ads)
+        {
+            ads.UIOpenedBool = true;
+        }
+
+        ButtonsDisabler();
+        SetPanel(3, true);
+        Invoke(nameof(BoardStatusButtonsRefresh), Time.FixedDeltaTime);
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.Rank(InteractionManager.CurrentRankNumber(), AnalyticsEvents.TaskWindowOpen));
+        MissionManager.Instance?.MissionBarPlacementSetterCaller();
+    }
+
+    /// <summary>The board's buttons as its bars now stand (one physics step after it opens).</summary>
+    public void BoardStatusButtonsRefresh() => MissionManager.Instance?.OtherStatusButtonChecker();
+
+    /// <summary>When the city starts with a task to claim, the task button calls for it.</summary>
+    public void TaskAlertObjChecker()
+    {
+        if (MissionManager.Instance is { } board && board.AnyCompleted())
+        {
+            TaskAlertAnimatorEnabler();
+        }
+    }
+
+    /// <summary>The task button pulses and shows its mark.</summary>
+    public void TaskAlertAnimatorEnabler()
+    {
+        TaskAlertObj?.SetActive(true);
+        if (TaskAlertScale is not { } pulse || Tweens.IsTweening(TaskAlertTweenId))
+        {
+            return;
+        }
+
+        pulse.LocalScale = System.Numerics.Vector3.One;
+        pulse.TweenScale(1.15f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetId(TaskAlertTweenId);
+    }
+
+    /// <summary>The task button rests: no pulse, no mark.</summary>
+    public void TaskAlertAnimatorDisabler()
+    {
+        TaskAlertBool = true;
+        StopTaskPulse();
+        TaskAlertObj?.SetActive(false);
+    }
+
+    /// <summary>Shows the task board's cash and gem strip.</summary>
+    public void GemsCashEnabler() => PanelGemsCashParent?.SetActive(true);
+
+    public void GemsCashDisabler() => PanelGemsCashParent?.SetActive(false);
+
+    /// <summary>The day-completed panel's claim: its gems, twice them when <paramref name="doubleGems"/>.</summary>
+    public void GiveGems(bool doubleGems)
+    {
+        SoundManager.Instance?.PlayClickSOund();
+        EconomyManager.Instance?.DayView.GiveGems(doubleGems);
+    }
+
+    /// <summary>The doubled claim: a rewarded advertisement first, the gems twice over once it is watched; nothing otherwise.</summary>
+    public void GiveDoubleGems()
+    {
+        var ads = GameServices.RewardedAds;
+        ads.RemoveListeners();
+        ads.RewardGranted.AddListener(GrantDoubleGems);
+        if (ads.IsLoaded)
+        {
+            ads.Show();
+        }
+        else
+        {
+            ads.Request();
+        }
     }
 
     public void WeaponSelectionButton()
@@ -365,6 +478,25 @@ public sealed class UIManager : Behaviour
             Player.Joystick.Enabled = true;
         }
     }
+
+    private void GrantDoubleGems()
+    {
+        GameServices.RewardedAds.RewardGranted.RemoveListener(GrantDoubleGems);
+        GiveGems(true);
+    }
+
+    private void StopTaskPulse()
+    {
+        Tweens.Kill(TaskAlertTweenId);
+        if (TaskAlertScale is not null)
+        {
+            TaskAlertScale.LocalScale = System.Numerics.Vector3.One;
+        }
+    }
+
+    // The board opens from the key only where its button could be pressed: the city's HUD with no panel up.
+    private bool CanOpenBoard() =>
+        TaskAlertButton is { } button && button.IsInteractable() && !ModalPanel.AnyShown && GameManager.Instance is not { inInteractionMode: true };
 
     private void CloseAllPanels()
     {

@@ -7,24 +7,48 @@ using Patrol.Game.Pedestrians;
 namespace Patrol.Game.Interaction;
 
 /// <summary>
-/// The staged check scenes and the steps around them: the drug and alcohol tests (forwarded to their
-/// scenes), the officer's body put back after a scene, the cameras, the HUD's tool selection and the
-/// advertising gate. The searches are still to come: they hand the menus back where their panel would
-/// show; none pretends a result.
+/// The staged check scenes and the steps around them: the pocket search and the drug and alcohol tests
+/// (forwarded to their scenes), the search's reveal and continuation, the officer's body put back after a
+/// scene, the cameras, the HUD's tool selection and the advertising gate. The metal detector is still to
+/// come: it hands the menus back where its sweep would start; nothing pretends a result.
 /// </summary>
 public sealed partial class InteractionManager
 {
     private StagedCheck? _staging;
+    private PocketSearchScene? _pocketSearch;
+    private SearchReveal? _searchReveal;
+    private SearchContinuation? _searchEnd;
     private TestCutScenes? _testScenes;
 
-    /// <summary>The staged pocket search; it would end by raising <see cref="SearchEvent"/>.</summary>
-    public void SearchCutScene() => MenuBGEnabler();
+    /// <summary>The staged pocket search; it ends by raising <see cref="SearchEvent"/>.</summary>
+    public void SearchCutScene() => (_pocketSearch ??= new PocketSearchScene(this)).SearchCutScene();
+
+    private DetectorSearchOffer? _detectorSearchOffer;
+    private MetalDetectorSearch? _metalDetectorSearch;
+
+    /// <summary>The metal-detector search played by the officer.</summary>
+    public MetalDetectorSearch MetalDetectorSearch => _metalDetectorSearch ??= new MetalDetectorSearch(this);
 
     /// <summary>The metal-detector search, offered for a rewarded advertisement.</summary>
-    public void DetectorSearchCaller() => MenuBGEnabler();
+    public void DetectorSearchCaller() => (_detectorSearchOffer ??= new DetectorSearchOffer(this)).Offer();
+
+    /// <summary>Runs the metal-detector search: the detector waits at the person's face for the hold control.</summary>
+    public void DetectorSearch() => MetalDetectorSearch.Begin();
+
+    /// <summary>The hold control pressed: the detector passes on.</summary>
+    public void DPathResumer() => MetalDetectorSearch.Resume();
+
+    /// <summary>The hold control let go: the detector stops.</summary>
+    public void DPathPauer() => MetalDetectorSearch.Pause();
+
+    /// <summary>The routine that brings the search's items out on its list (see <see cref="Checks.SearchReveal"/>).</summary>
+    public IEnumerator TakeOutSearchItems(float Totalduration, bool isDetector) => (_searchReveal ??= new SearchReveal(this)).TakeOutSearchItems(Totalduration, isDetector);
+
+    /// <summary>The end of a search scene: raises <see cref="SearchEvent"/>.</summary>
+    public void SearchEventInvoker() => (_searchEnd ??= new SearchContinuation(this)).SearchEventInvoker();
 
     /// <summary>The search's continuation: the illegal-item talk and the licence, then the search menu.</summary>
-    public void SearchEventListener() => MenuBGEnabler();
+    public void SearchEventListener() => (_searchEnd ??= new SearchContinuation(this)).SearchEventListener();
 
     /// <summary>The staged drug test; it ends by raising <see cref="DrugTestEvent"/> after 7.4 s.</summary>
     public void DrugTestCutScene() => TestScenes.DrugTestCutScene();
@@ -84,7 +108,7 @@ public sealed partial class InteractionManager
     }
 
     /// <summary>The pedestrian animator's "CutSceneBool", driven by the cut-scene animation controller once it exists.</summary>
-    private void SetCutSceneBool(bool value)
+    internal void SetCutSceneBool(bool value)
     {
         if (CurrentNPC?.AnimatorComponent is { } animator && animator.HasParameter("CutSceneBool"))
         {

@@ -679,7 +679,7 @@ public sealed partial class InteractionManager : Behaviour
     {
         ReportCheck(AnalyticsEvents.SearchOpened);
         SoundManager.Instance?.PlayClickSOund();
-        _SearchItemsManager?.ItemFound();
+        _SearchItemsManager?.ItemFound(isDetector);
         ConversationEndEvent.RemoveAllListeners();
         ConversationEndEvent.AddListener(isDetector ? _detectorConversationEnded : _searchConversationEnded);
         StartCheckConversation(DialogueSimpleType.Search);

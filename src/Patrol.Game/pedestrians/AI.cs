@@ -101,6 +101,12 @@ public partial class AI : Behaviour
     /// <summary>The character body.</summary>
     public GameObject? CharacterObj { get; set; }
 
+    /// <summary>Moves the metal detector along this person's body (states "Ready" and "Anim", triggers "Enter" and "Exit").</summary>
+    public Animator? MetalDetectorAnimator { get; set; }
+
+    /// <summary>The detector's pass as the talk camera watches it: a point in front of each stop; the camera starts at the first.</summary>
+    public List<Transform> PathObjs { get; } = new();
+
     /// <summary>Attachment points of the body.</summary>
     public CharacterReference _CharacterReference { get; set; } = new();
 

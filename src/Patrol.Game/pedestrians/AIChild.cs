@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Documents;
 
 namespace Patrol.Game.Pedestrians;
 
@@ -28,7 +29,7 @@ public sealed class AIChild : Behaviour
     public AI? Agent { get; set; }
 
     /// <summary>The body's item props for the metal detector; collected 0.2 s after the body first runs.</summary>
-    public List<Behaviour> itemProps { get; } = [];
+    public List<ItemProp> itemProps { get; } = [];
 
     /// <summary>The body's hand-action object switch for standing pedestrians; no body carries one yet.</summary>
     public GameObject? probeHandler { get; set; }
@@ -116,10 +117,11 @@ public sealed class AIChild : Behaviour
         }
     }
 
-    /// <summary>Hook: item props for the metal detector are not built yet; the list stays empty.</summary>
+    /// <summary>Takes every item prop on the body, for the metal detector's sweeps.</summary>
     public void CollectItemProps()
     {
         itemProps.Clear();
+        GameObject.GetComponentsInChildren(itemProps, includeInactive: true);
     }
 
     private static Transform Make(GameObject? template, string name, Transform parent)

@@ -118,6 +118,7 @@ public static class PedestrianBuilder
         animator.Controller = PedestrianAnimator.CreateOverride(character + "Overrides");
         ai.AnimatorComponent = animator;
         ai.CharacterObj = body;
+        MetalDetectorPathBuilder.Attach(ai, body);
         var top = body.Transform.FindDeep(FigurePoints.HeadTop);
         return top is null ? 1.75f : top.Position.Y - ai.Transform.Position.Y;
     }

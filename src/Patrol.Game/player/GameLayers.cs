@@ -18,6 +18,9 @@ public static class GameLayers
     /// <summary>What the crosshair can rest on (pedestrians and parked cars).</summary>
     public const int Interactable = 13;
 
+    /// <summary>The metal detector's head; the item props on a body react to it alone.</summary>
+    public const int MetalDetector = 14;
+
     public static void Name()
     {
         Layers.SetName(Ground, "Ground");
@@ -28,6 +31,7 @@ public static class GameLayers
         Layers.SetName(Triggers, "Triggers");
         Layers.SetName(AreaCollider, "AreaCollider");
         Layers.SetName(Interactable, "Interactable");
+        Layers.SetName(MetalDetector, "MetalDetector");
     }
 
     public static int Mask(int layer) => 1 << layer;

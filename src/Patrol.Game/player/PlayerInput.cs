@@ -6,7 +6,7 @@ namespace Patrol.Game.Player;
 /// <summary>
 /// Reads the officer's controls from the named axes and buttons: "Joystick Move X/Y" to walk,
 /// "Joystick Look X/Y" to look (degrees this frame), "Sprint" held to sprint, "Use" to interact, "Pause"
-/// for Esc and "Submit" for Space and Enter.
+/// for Esc, "Tasks" for the task board and "Submit" for Space and Enter.
 /// The on-screen joystick adds its own axes on top.
 /// </summary>
 public static class PlayerInput
@@ -19,6 +19,9 @@ public static class PlayerInput
     public const string Use = "Use";
     public const string Fire = "Fire";
     public const string Pause = "Pause";
+
+    /// <summary>Opens the task board (T).</summary>
+    public const string Tasks = "Tasks";
 
     /// <summary>Space or Enter: says Next in a conversation and holds the scanner, as "Use" does.</summary>
     public const string Submit = "Submit";

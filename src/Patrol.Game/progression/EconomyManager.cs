@@ -1,24 +1,21 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Patrol.Engine;
-using Patrol.Engine.UI;
 using Patrol.Game.Content;
 using Patrol.Game.Core;
-using Patrol.Game.Guidance;
 using Patrol.Game.Services;
-using Patrol.Game.Ui;
 
 namespace Patrol.Game.Progression;
 
 /// <summary>
-/// The economy component of a scene. This file holds the rank points: they are added after a judged
-/// decision or a mission reward, shown on the decision result panel, turned into the rank held, and a
-/// change of rank plays the promotion or demotion panel; the home badge screen is filled from them.
-/// Cash, gems and duty days live on the same component in its other part. The loader hands the carried
-/// component to the city.
+/// The economy of a scene, under the names the rest of the game calls: rank points and the rank ladder,
+/// cash and gems, and the duty days. It holds the records they are shown on and hands each operation to
+/// the part that does it: the values are <see cref="RankPoints"/>, <see cref="Wallet"/> and the
+/// <see cref="DutyDayCycle"/>; what the player sees of them is drawn by the <see cref="RankPointsView"/>,
+/// the <see cref="WalletView"/> and the <see cref="DutyDayView"/> on the same object. The loader hands the
+/// carried component to the city.
 /// </summary>
-public sealed partial class EconomyManager : Behaviour
+public sealed class EconomyManager : Behaviour
 {
     /// <summary>Rank points never leave 0..MaxRP.</summary>
     public const int MaxRP = 9999;
@@ -32,14 +29,10 @@ public sealed partial class EconomyManager : Behaviour
     /// <summary>The node of a result panel that the shared title moves under.</summary>
     public const string TitleSlotName = "TitleSlot";
 
-    private static readonly Vector2 FlyStart = new(-300f, 10f);
-
     /// <summary>The decision amount pops from this scale to its full size.</summary>
     public const float AmountPopFrom = 0.6f;
 
     private Routine? _startUp;
-    private bool _rewardDue;
-    private Action? _rewardHandler;
 
     static EconomyManager() => StaticState.RegisterReset(static () => Instance = null);
 
@@ -59,10 +52,15 @@ public sealed partial class EconomyManager : Behaviour
 
     public RP_Info RP_Info { get; set; } = new();
 
+    public Day_Info Day_Info { get; set; } = new();
+
     public Badge_Info Badge_Info { get; set; } = new();
 
     /// <summary>Raised when a rank-point gain has flown into the counter.</summary>
     public GameEvent RPIncreasedEvent { get; } = new();
+
+    /// <summary>Raised when a cash amount has flown into the counter.</summary>
+    public GameEvent CashIncreasedEvent { get; } = new();
 
     /// <summary>Amount of the developer control <see cref="Increaser"/>.</summary>
     public int RP_To_Increase { get; set; } = 10;
@@ -82,23 +80,31 @@ public sealed partial class EconomyManager : Behaviour
     /// <summary>The HUD's "+ stamina" toast shown after a promotion reward.</summary>
     public GameObject? StaminaPanel { get; set; }
 
-    /// <summary>Where the flying copies of the XP counter are made (the city's HUD canvas).</summary>
+    /// <summary>Where the flying copies of the counters are made (the city's flight canvas).</summary>
     public RectTransform? FlyLayer { get; set; }
 
     /// <summary>The control the correct-decision copy flies towards (the pause button).</summary>
     public RectTransform? FlyTarget { get; set; }
 
     /// <summary>The rank the last promotion rewarded, or -1; for the panel and tests.</summary>
-    public int LastRewardedRank { get; private set; } = -1;
+    public int LastRewardedRank => RankView.LastRewardedRank;
+
+    public RankPointsView RankView { get; private set; } = null!;
+
+    public WalletView WalletView { get; private set; } = null!;
+
+    public DutyDayView DayView { get; private set; } = null!;
 
     protected override void Awake()
     {
         Instance = this;
-        if (World.Current.Prefs.GetInt(PrefKeys.IsTutorialCompleted, 0) == 0)
-        {
-            DataManager.Instance.RP = 0;
-        }
-
+        RankView = Part<RankPointsView>();
+        WalletView = Part<WalletView>();
+        DayView = Part<DutyDayView>();
+        RankView.Economy = this;
+        WalletView.Economy = this;
+        DayView.Economy = this;
+        RankPoints.ClearBeforeTutorial();
         FillFromContent();
         TotalCurrentLevelGetter();
     }
@@ -117,14 +123,15 @@ public sealed partial class EconomyManager : Behaviour
         }
     }
 
-    /// <summary>Fills the ladder, names, badges and texts from the loaded content where the scene left them empty.</summary>
+    /// <summary>Fills the ladder, names, badges, texts and the duty days from the loaded content where the scene left them empty.</summary>
     public void FillFromContent()
     {
-        if (GameContent.Current?.Progression is not { } content)
+        if (GameContent.Current is not { } loaded)
         {
             return;
         }
 
+        var content = loaded.Progression;
         var info = RP_Info;
         if (info.RP_Required_Rank_Up.Count == 0)
         {
@@ -153,193 +160,38 @@ public sealed partial class EconomyManager : Behaviour
         {
             DecisionTexts = content.DecisionTexts;
         }
+
+        DayView.Cycle = loaded.Tasks.DutyDays;
     }
 
     // ---- Rank points ----
 
     /// <summary>
     /// After every judged decision: a positive <paramref name="val"/> is the reward of a correct decision and
-    /// is added; anything else (the judging passes -10) shows the wrong panel and changes nothing. Shows the
-    /// result panel with its title and explanation and flies the amount into the XP counter.
+    /// is added; anything else (the judging passes -10) shows the wrong panel and changes nothing.
     /// </summary>
-    public void RP_Setter_Animator_Decision(int val, float duration, Transform? localPoser = null, bool switchPoses = false)
-    {
-        _ = localPoser;
-        var info = RP_Info;
-        var data = DataManager.Instance;
-        var oldRp = data.RP;
-        var correct = val >= 1;
-        if (correct)
-        {
-            data.RP = RankLadder.Add(oldRp, val);
-            LevelUpManager.Instance?.IncreaseCurrentCounter();
-        }
+    public void RP_Setter_Animator_Decision(int val, float duration, Transform? localPoser = null, bool switchPoses = false) =>
+        RankView.RP_Setter_Animator_Decision(val, duration, localPoser, switchPoses);
 
-        var newRp = data.RP;
-        var amount = correct ? info.CorrectDecisionObj : info.WrongDecisionObj;
-        var amountText = correct ? info.CorrectDecisionTextAmount : info.WrongDecisionTextAmount;
-        var panel = correct ? info.CorrectDecisionDetailObj : info.WrongDecisionDetailObj;
-        var other = correct ? info.WrongDecisionDetailObj : info.CorrectDecisionDetailObj;
-        var detailText = correct ? info.CorrectDecisionDetailText : info.WrongDecisionDetailText;
-
-        other?.SetActive(false);
-        panel?.SetActive(true);
-        ShowResultTexts(correct, panel, detailText);
-
-        if (amountText is not null)
-        {
-            amountText.Value = correct ? val.ToString(CultureInfo.InvariantCulture) + " <color=orange>XP</color>" : string.Empty;
-        }
-
-        PlaySound(correct ? SoundTypes.CorrectDecision : SoundTypes.WrongDecision);
-        if (amount?.RectTransform is not { } rt)
-        {
-            return;
-        }
-
-        Tweens.KillTarget(rt);
-        amount.SetActive(true);
-        rt.LocalRotation = Quaternion.Identity;
-        rt.AnchoredPosition = Vector2.Zero;
-        // A whole pop, not a squash from a flat line: the amount reads from its first frame.
-        rt.LocalScale = new Vector3(AmountPopFrom, AmountPopFrom, 1f);
-        rt.TweenScale(Vector3.One, 0.375f).SetEase(Ease.OutBack);
-        rt.TweenAnchorPosY(100f, 0.75f).SetEase(Ease.Linear);
-        if (switchPoses)
-        {
-            UiTargets.SwitchPoses(amount);
-        }
-
-        var goal = info.RP_Text is { } counter ? UiTargets.AnchoredPositionOver(rt, counter.RectTransform) : rt.AnchoredPosition;
-        rt.TweenAnchorPos(goal, duration).SetDelay(duration).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            amount.SetActive(false);
-            if (!correct)
-            {
-                return;
-            }
-
-            RPIncreasedEvent.Invoke();
-            CountRPText(oldRp, newRp, duration, null);
-            AnimateRPBar(val, duration, afterDecision: true);
-        });
-    }
-
-    /// <summary>
-    /// A mission reward: adds <paramref name="val"/> (a loss when negative), flies a copy of the XP counter
-    /// into place and evaluates the rank once the counter has counted.
-    /// </summary>
+    /// <summary>A mission reward: adds <paramref name="val"/> (a loss when negative) and flies it into the XP counter.</summary>
     public void RP_Setter_Animator(int val, float duration, Transform? localPoser = null, bool switchPoses = false)
     {
         _ = localPoser;
-        var data = DataManager.Instance;
-        var oldRp = data.RP;
-        data.RP = RankLadder.Add(oldRp, val);
-        var newRp = data.RP;
-        string prefix;
-        if (val <= 0)
-        {
-            LevelUpManager.Instance?.DecreaseCurrentCounter();
-            PlaySound(SoundTypes.WrongDecision);
-            prefix = string.Empty;
-        }
-        else
-        {
-            LevelUpManager.Instance?.IncreaseCurrentCounter();
-            PlaySound(SoundTypes.CorrectDecision);
-            prefix = "+";
-        }
-
-        var copy = MakeFlyingCounter(prefix + val.ToString(CultureInfo.InvariantCulture), switchPoses);
-        if (copy?.RectTransform is not { } rt || RP_Info.RP_Text is not { } counter)
-        {
-            // No HUD to fly over (home screen): the value still counts.
-            if (copy is not null)
-            {
-                Destroy(copy);
-            }
-
-            RPIncreasedEvent.Invoke();
-            RefreshRPTexts(newRp);
-            RankSetter(false);
-            return;
-        }
-
-        if (duration != 0f)
-        {
-            rt.TweenScale(2f, 0.5f).SetEase(Ease.OutBack);
-        }
-
-        var goal = UiTargets.AnchoredPositionOver(rt, counter.RectTransform);
-        rt.TweenAnchorPos(goal, duration).SetDelay(duration).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            RPIncreasedEvent.Invoke();
-            Destroy(copy);
-            CountRPText(oldRp, newRp, duration, () => RankSetter(false));
-            AnimateRPBar(val, duration, afterDecision: false);
-        });
+        RankView.RP_Setter_Animator(val, duration, switchPoses, null);
     }
 
-    /// <summary>
-    /// Tap to continue after a correct decision: a "+10" copy of the XP counter pops up and flies to the
-    /// pause button. Shows only; no value changes.
-    /// </summary>
-    public void RP_Setter_AnimatorForCorrectDecision(int val, float duration, Transform? localPoser = null, bool switchPoses = false)
-    {
-        _ = val;
-        _ = localPoser;
-        var copy = MakeFlyingCounter("+10", switchPoses);
-        if (copy?.RectTransform is not { } rt)
-        {
-            return;
-        }
+    /// <summary>The same, with <paramref name="arrived"/> run once the amount has reached the counter.</summary>
+    public void RP_Setter_Animator(int val, float duration, Action? arrived) => RankView.RP_Setter_Animator(val, duration, false, arrived);
 
-        rt.TweenScale(2f, 0.5f).SetEase(Ease.OutBack);
-        var goal = FlyTarget is { } target ? UiTargets.AnchoredPositionOver(rt, target) : rt.AnchoredPosition;
-        rt.TweenAnchorPos(goal, duration).SetDelay(duration).SetEase(Ease.InBack).OnComplete(() => Destroy(copy));
-    }
+    /// <summary>Tap to continue after a correct decision: "+10" flies to the pause button. Shows only.</summary>
+    public void RP_Setter_AnimatorForCorrectDecision(int val, float duration, Transform? localPoser = null, bool switchPoses = false) =>
+        RankView.RP_Setter_AnimatorForCorrectDecision(val, duration, localPoser, switchPoses);
 
     /// <summary>Works out the rank from the rank points; outside start-up a change plays its panel.</summary>
-    public void RankSetter(bool fromStart)
-    {
-        var info = RP_Info;
-        var rp = DataManager.Instance.RP;
-        info.CurrentRPTemp = rp;
-        info.temprank = info.currentRank;
-        info.currentRank = RankLadder.RankFor(info.RP_Required_Rank_Up, rp);
-        if (fromStart)
-        {
-            return;
-        }
+    public void RankSetter(bool fromStart) => RankView.RankSetter(fromStart);
 
-        if (info.currentRank > info.temprank)
-        {
-            ResetJoystick();
-            RankIncreaser();
-        }
-        else if (info.currentRank < info.temprank)
-        {
-            ResetJoystick();
-            RankDecreaser();
-        }
-    }
-
-    /// <summary>
-    /// The badge level of a profile that has rank points but no level yet: the number of thresholds reached
-    /// (the last level at most).
-    /// </summary>
-    public void TotalCurrentLevelGetter()
-    {
-        var data = DataManager.Instance;
-        var rp = data.RP;
-        if (rp <= 0 || data.TotalCurrentLevel > 0)
-        {
-            return;
-        }
-
-        var thresholds = RP_Info.RP_Required_Rank_Up;
-        data.TotalCurrentLevel = Math.Min(RankLadder.ThresholdsReached(thresholds, rp), Math.Max(0, thresholds.Count - 1));
-    }
+    /// <summary>The badge level of a profile that has rank points but no level yet.</summary>
+    public void TotalCurrentLevelGetter() => RankPoints.SetTotalLevelFromPoints(RP_Info.RP_Required_Rank_Up);
 
     /// <summary>When a tutorial starts: the level, the start-up and the badge screen again.</summary>
     public void ResetEconomy()
@@ -354,252 +206,71 @@ public sealed partial class EconomyManager : Behaviour
         BadgePanelSetter();
     }
 
-    /// <summary>The rank-point bar after a change of <paramref name="val"/>, coming to rest on the level bar.</summary>
-    public void AnimateRPBar(int val, float duration, bool afterDecision)
-    {
-        var fill = RP_Info.RP_Fill;
-        if (fill is null)
-        {
-            return;
-        }
+    public void AnimateRPBar(int val, float duration, bool afterDecision) => RankView.AnimateRPBar(val, duration, afterDecision);
 
-        var thresholds = RP_Info.RP_Required_Rank_Up;
-        var rank = RP_Info.currentRank;
-        var rp = DataManager.Instance.RP;
-        var resting = RestingFill(fill);
-        var projected = ((float)val / RankLadder.Span(thresholds, rank)) + fill.FillAmount;
-        Tweens.Kill(RPFillTweenId);
-        var sequence = Tweens.Sequence().SetId(RPFillTweenId).SetTarget(fill);
-        if (projected >= 1f)
-        {
-            var top = RankLadder.ThresholdAt(thresholds, rank);
-            var first = afterDecision ? 0.3f : Leg((top - rp) / (float)val * duration);
-            sequence.Append(fill.TweenFill(1f, first));
-            sequence.AppendCallback(() => fill.FillAmount = 0f);
-            sequence.Append(fill.TweenFill(resting, Leg(duration * (val + rp - top) / val)));
-        }
-        else if (projected < 0f)
-        {
-            var bottom = RankLadder.ThresholdAt(thresholds, rank - 1);
-            var first = afterDecision ? 0.3f : Leg((bottom - rp) / (float)val * duration);
-            sequence.Append(fill.TweenFill(0f, first));
-            sequence.AppendCallback(() => fill.FillAmount = 1f);
-            sequence.Append(fill.TweenFill(resting, Leg(duration * (bottom - (val + rp)) / Math.Abs(val))));
-        }
-        else
-        {
-            sequence.Append(fill.TweenFill(resting, duration));
-        }
-    }
+    public void RPFillSetterDelayed() => RankView.RPFillSetterDelayed();
 
-    /// <summary>The rank-point bar eases onto the level bar (a moment after start-up).</summary>
-    public void RPFillSetterDelayed()
-    {
-        if (RP_Info.RP_Fill is { } fill)
-        {
-            fill.TweenFill(RestingFill(fill), 0.1f).SetId(RPFillTweenId);
-        }
-    }
+    public void RankIncreaser() => RankView.RankIncreaser();
 
-    // ---- Promotion and demotion ----
+    public void RankDecreaser() => RankView.RankDecreaser();
 
-    /// <summary>The rank rose: counters reset, the one-time reward, and the promotion panel.</summary>
-    public void RankIncreaser()
-    {
-        var data = DataManager.Instance;
-        data.INTERACT_C_COUNTER = 0;
-        data.INTERACT_P_COUNTER = 0;
-        ParkedCarsRestartHook();
-        ShopTilesRefreshHook();
+    public void RankPanelExit() => RankView.RankPanelExit();
 
-        var info = RP_Info;
-        var panel = info.RankPanel;
-        var rank = info.currentRank;
-        var key = PrefKeys.RankRewardGiven(rank);
-        var prefs = World.Current.Prefs;
-        if (prefs.GetInt(key, 0) != 0)
-        {
-            panel.RewardObj?.SetActive(false);
-            _rewardDue = false;
-        }
-        else
-        {
-            panel.RewardObj?.SetActive(true);
-            _rewardDue = true;
-            prefs.SetInt(key, 1);
-            LastRewardedRank = rank;
-            if (panel.RewardText is not null)
-            {
-                panel.RewardText.Value = RewardOf(rank)?.Text ?? string.Empty;
-            }
-        }
-
-        SetLogo(panel, panel.RankUPSprite, panel.RankUPColor);
-        if (panel.Info_Text is not null)
-        {
-            panel.Info_Text.Value = "WELL DONE OFFICER, YOU ARE PROMOTED TO " + RankName(rank) + " RANK";
-        }
-
-        panel.CurrentRankImage?.Show(BadgeAt(rank - 1));
-        if (rank <= panel.currentRank)
-        {
-            return;
-        }
-
-        PlaySound(SoundTypes.RankUp);
-        OpenRankPanel(panel);
-        PlayPromotion(rank);
-    }
-
-    /// <summary>The rank fell: the demotion panel, without sound or reward.</summary>
-    public void RankDecreaser()
-    {
-        var info = RP_Info;
-        var panel = info.RankPanel;
-        var rank = info.currentRank;
-        panel.RewardObj?.SetActive(false);
-        _rewardDue = false;
-        SetLogo(panel, panel.RankDOWNSprite, panel.RankDOWNColor);
-        if (panel.Info_Text is not null)
-        {
-            panel.Info_Text.Value = "SADLY OFFICER, YOU ARE DEMOTED TO " + RankName(rank) + " RANK";
-        }
-
-        OpenRankPanel(panel);
-        panel.CurrentRankImage?.Show(BadgeAt(rank + 1));
-        PlayDemotion(rank);
-    }
-
-    /// <summary>Closing the rank panel (its continue control).</summary>
-    public void RankPanelExit()
-    {
-        SoundManager.Instance?.PlayClickSOund();
-        RP_Info.RankPanel.RankPanelObj?.SetActive(false);
-        SetCrosshair(true);
-    }
-
-    /// <summary>Bound to the rank strip's scroll: remembers where it was left.</summary>
-    public void ScrollbarSetter(float value) => RP_Info.RankPanel.ScrollBarVal = value;
+    public void ScrollbarSetter(float value) => RankView.ScrollbarSetter(value);
 
     /// <summary>Hides the stamina toast of a promotion reward.</summary>
-    public void StaminaPanelDisabler() => StaminaPanel?.SetActive(false);
+    public void StaminaPanelDisabler() => RankView.StaminaPanelDisabler();
 
-    // ---- Badge screen ----
+    /// <summary>One unit of sprint stamina, with the toast for 1.5 s.</summary>
+    public void StaminaAdder() => RankView.AddStamina(1f);
 
-    /// <summary>Refreshes the badge screen: the counters, the badge bar and the badge held.</summary>
-    public void BadgePanelSetter()
+    public void BadgePanelSetter() => RankView.BadgePanelSetter();
+
+    public void BadgeEnabler() => RankView.BadgeEnabler();
+
+    public void BadgeDisabler() => RankView.BadgeDisabler();
+
+    public void BadgePanelFillBarSetter() => RankView.BadgePanelFillBarSetter();
+
+    public void BadgeProfileSetter() => RankView.BadgeProfileSetter();
+
+    // ---- Cash and gems ----
+
+    /// <summary>
+    /// Adds <paramref name="val"/> cash (a charge when negative) and flies the amount into the cash counter.
+    /// A charge larger than the balance is refused: nothing changes and false comes back.
+    /// </summary>
+    public bool Cash_Setter(int val, float duration, Transform? localPoser = null, bool switchPoses = false)
     {
-        SoundManager.Instance?.PlayClickSOund();
-        var data = DataManager.Instance;
-        var badges = BadgeRecord();
-        if (badges.Cash is not null)
-        {
-            badges.Cash.Value = data.Cash.ToString("N0", CultureInfo.InvariantCulture);
-        }
-
-        if (badges.Gems is not null)
-        {
-            badges.Gems.Value = data.Gems.ToString("N0", CultureInfo.InvariantCulture);
-        }
-
-        UIManager_Home.Instance?.GemCashUpdater();
-        BadgePanelFillBarSetter();
-        BadgeProfileSetter();
+        _ = localPoser;
+        _ = switchPoses;
+        return WalletView.Cash_Setter(val, duration, null);
     }
 
-    /// <summary>Opening the badge screen.</summary>
-    public void BadgeEnabler()
-    {
-        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.BadgeScreenOpen);
-        var badges = BadgeRecord();
-        badges.Panel?.SetActive(true);
-        badges.Cash?.GameObject.SetActive(true);
-        badges.Gems?.GameObject.SetActive(true);
-    }
+    /// <summary>The same, with <paramref name="arrived"/> run once the amount has reached the counter.</summary>
+    public bool Cash_Setter(int val, float duration, Action? arrived) => WalletView.Cash_Setter(val, duration, arrived);
 
-    /// <summary>Closing the badge screen.</summary>
-    public void BadgeDisabler()
-    {
-        SoundManager.Instance?.PlayClickSOund();
-        BadgeRecord().Panel?.SetActive(false);
-    }
+    /// <summary>Adds <paramref name="val"/> gems (a charge when negative) and flies them into the gem counter; a charge beyond the balance is refused.</summary>
+    public bool Gem_Setter(int val, float duration) => WalletView.Gem_Setter(val, duration);
 
-    /// <summary>The badge bar: level L fills a tenth each, plus the way through the current level.</summary>
-    public void BadgePanelFillBarSetter()
-    {
-        SelectionCanvasXPBarsHook();
-        var badges = BadgeRecord();
-        if (badges.FillBar is null)
-        {
-            return;
-        }
+    public void Cash_Increaser() => Cash_Setter(1000, 1.5f);
 
-        var spans = SpansRecord();
-        var data = DataManager.Instance;
-        var rp = data.RP;
-        var level = Math.Max(0, data.TotalCurrentLevel);
-        var before = 0;
-        for (var i = 1; i <= level && i < spans.Count; i++)
-        {
-            before += spans[i];
-        }
+    public void Cash_Setter_Caller() => Cash_Setter(200, 1.5f);
 
-        var fill = (level / 10f) + 0.056f;
-        if (spans.Count > 1)
-        {
-            var current = spans[Math.Min(level + 1, spans.Count - 1)];
-            if (current > 0)
-            {
-                fill += (rp - before) / (float)current / 10f;
-            }
-        }
+    public void Gem_Setter_Caller() => Gem_Setter(2, 1.5f);
 
-        badges.FillBar.FillAmount = fill;
-        if (badges.FillbarHandle is { } handle)
-        {
-            var width = badges.FillBar.RectTransform.Size.X;
-            handle.AnchoredPosition = new Vector2((badges.FillBar.FillAmount * width) - 72f, -56f);
-        }
+    // ---- Duty days ----
 
-        if (badges.FillbarHandleXPAmount is not null)
-        {
-            badges.FillbarHandleXPAmount.Value = rp.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    /// <summary>A board task's reward was collected: the day bar moves on and a full bar completes the day.</summary>
+    public void TasksIncreaser(bool DontIncreaseTaskComplete) => DayView.TasksIncreaser(DontIncreaseTaskComplete);
 
-    /// <summary>The badge held (by badge level): its name, the profile picture and the strip's highlight.</summary>
-    public void BadgeProfileSetter()
-    {
-        var badges = BadgeRecord();
-        var names = NamesRecord();
-        var data = DataManager.Instance;
-        var level = data.TotalCurrentLevel;
-        if (badges.CurrentBadgeText is not null && names.Count > 0)
-        {
-            badges.CurrentBadgeText.Value = names[Math.Clamp(level, 0, names.Count - 1)];
-        }
+    /// <summary>The day number and the resting day bar; the counters too.</summary>
+    public void DaySetter() => DayView.DaySetter();
 
-        if (badges.CurrentBadgeImage is not null)
-        {
-            badges.CurrentBadgeImage.Sprite = data.IsMaleSelected ? badges.MaleProfileBadge : badges.FemaleProfileBadge;
-            if (badges.BadgeSprites.Count > 0)
-            {
-                badges.CurrentBadgeImage.Color = badges.BadgeSprites[Math.Clamp(level, 0, badges.BadgeSprites.Count - 1)].Tint;
-            }
-        }
+    public void DayNumberSetter() => DayView.DayNumberSetter();
 
-        if (badges.BadgesBG.Count == 0)
-        {
-            return;
-        }
-
-        var held = Math.Clamp(level, 0, badges.BadgesBG.Count - 1);
-        for (var i = 0; i < badges.BadgesBG.Count; i++)
-        {
-            badges.BadgesBG[i].BlueBG?.SetActive(i == held);
-            badges.BadgesBG[i].GrayBG?.SetActive(i != held);
-        }
-    }
+    /// <summary>The day-completed panel; the day moves on and the board starts it.</summary>
+    public void DayCompleted() => DayView.DayCompleted();
 
     // ---- Developer controls ----
 
@@ -626,12 +297,10 @@ public sealed partial class EconomyManager : Behaviour
     {
     }
 
-    /// <summary>The day counter of the start-up (duty days come with cash and gems).</summary>
-    public void DaySetterHook()
-    {
-    }
-
     // ---- Inside ----
+
+    private T Part<T>()
+        where T : Behaviour, new() => GameObject.GetComponent<T>() ?? GameObject.AddComponent<T>();
 
     private IEnumerator StartUpRoutine()
     {
@@ -650,11 +319,10 @@ public sealed partial class EconomyManager : Behaviour
             yield return null;
         }
 
-        DaySetterHook();
-        var rp = DataManager.Instance.RP;
-        RefreshRPTexts(rp);
+        DaySetter();
+        RankView.RefreshRPTexts(RankPoints.Value);
         Invoke(nameof(RPFillSetterDelayed), 0.02f);
-        RefreshCounters();
+        WalletView.RefreshCounters();
         RankSetter(true);
         var panel = RP_Info.RankPanel;
         if (panel.ScrollRect is not null)
@@ -679,348 +347,4 @@ public sealed partial class EconomyManager : Behaviour
             t.TweenAnchorPos(Vector2.Zero, 0.1f);
         }
     }
-
-    private void RefreshCounters()
-    {
-        var cash = DataManager.Instance.Cash.ToString("N0", CultureInfo.InvariantCulture);
-        if (RP_Info.Cash_Text is not null)
-        {
-            RP_Info.Cash_Text.Value = cash;
-        }
-
-        if (RP_Info.Cash_Text_Mission_Panel is not null)
-        {
-            RP_Info.Cash_Text_Mission_Panel.Value = cash;
-        }
-    }
-
-    private void RefreshRPTexts(int rp)
-    {
-        var text = rp.ToString(CultureInfo.InvariantCulture);
-        if (RP_Info.RP_Text is not null)
-        {
-            RP_Info.RP_Text.Value = text;
-        }
-
-        if (RP_Info.RP_Text_Mission_Panel is not null)
-        {
-            RP_Info.RP_Text_Mission_Panel.Value = text;
-        }
-    }
-
-    private void CountRPText(int from, int to, float duration, Action? done)
-    {
-        if (RP_Info.RP_Text is not { } text)
-        {
-            done?.Invoke();
-            return;
-        }
-
-        Tweens.KillTarget(text);
-        var count = text.TweenCounter(from, to, duration);
-        count.OnComplete(() =>
-        {
-            RefreshRPTexts(to);
-            done?.Invoke();
-        });
-    }
-
-    private void ShowResultTexts(bool correct, GameObject? panel, Text? detailText)
-    {
-        var facts = DecisionFactsSource?.Invoke() ?? default;
-        facts = facts with { IsCar = isCarDecision };
-        if (correct && !facts.IsCar)
-        {
-            indexvaluetocheck = (int)facts.CurrentDecisionNPC;
-        }
-
-        var title = RP_Info.correctDecisionTitleText;
-        var shown = title?.Value ?? string.Empty;
-        if (shown.Length == 0)
-        {
-            shown = DecisionTexts.StartTitle;
-        }
-
-        var (newTitle, detail) = DecisionResultText.Choose(DecisionTexts, correct, facts, shown);
-        if (title is not null)
-        {
-            title.Value = newTitle;
-            if (panel is not null && panel.Transform.FindDeep(TitleSlotName) is { } slot && title.Transform.Parent != slot)
-            {
-                title.Transform.SetParent(slot, false);
-            }
-        }
-
-        if (detailText is not null)
-        {
-            detailText.Value = detail;
-        }
-    }
-
-    private GameObject? MakeFlyingCounter(string text, bool switchPoses)
-    {
-        var layer = FlyLayer ?? (UIManager.Instance is { } hud ? hud.GameObject.RectTransform : null);
-        if (RP_Info.RP_Parent is not { } template || layer is null)
-        {
-            return null;
-        }
-
-        var copy = Instantiate(template, layer);
-        copy.SetActive(true);
-        var rt = copy.RectTransform!;
-        rt.AnchorMin = UiKit.Center;
-        rt.AnchorMax = UiKit.Center;
-        rt.Pivot = UiKit.Center;
-        rt.AnchoredPosition = FlyStart;
-        rt.LocalRotation = Quaternion.Identity;
-        rt.LocalScale = Vector3.Zero;
-        if (copy.GetComponentInChildren<Text>(includeInactive: true) is { } label)
-        {
-            label.Value = text;
-        }
-
-        if (switchPoses)
-        {
-            UiTargets.SwitchPoses(copy);
-        }
-
-        return copy;
-    }
-
-    // Step by step on one sequence, so a new panel can stop an old one by its id.
-    private void PlayPromotion(int rank)
-    {
-        var panel = RP_Info.RankPanel;
-        var badges = panel.BigBadgesSprites.Count;
-        var lastBadge = badges - 1;
-        var bar = panel.FillBar;
-        var sequence = NewRankSequence();
-        var target = 0f;
-        var delay = 0.75f;
-        if (rank == 1)
-        {
-            target = badges <= 2 ? 0f : 0.3f;
-        }
-        else if (rank == 2)
-        {
-            target = badges <= 3 ? 0f : 0.5f;
-        }
-        else if (rank == 3 && badges > 4)
-        {
-            if (bar is not null)
-            {
-                sequence.Insert(0f, bar.TweenFill(0.5f, 1f));
-            }
-
-            target = 0.7f;
-            delay = 1.75f;
-        }
-        else if (rank > 3 && rank < lastBadge)
-        {
-            var c = Math.Clamp(((rank - 2) * 0.2f) - 0.4f, 0f, 1f);
-            if (panel.ScrollRect is { } strip)
-            {
-                strip.HorizontalNormalizedPosition = c;
-                sequence.Insert(0f, Tweens.To(() => strip.HorizontalNormalizedPosition, v => strip.HorizontalNormalizedPosition = v, c + 0.2f, 1f)
-                    .OnComplete(() => ScrollbarSetter(strip.HorizontalNormalizedPosition)));
-            }
-
-            if (bar is not null)
-            {
-                bar.FillAmount = 0.5f;
-            }
-
-            target = 0.7f;
-            delay = 1.75f;
-        }
-
-        if (rank == lastBadge)
-        {
-            target = 1f;
-        }
-
-        AppendBadgeSwap(sequence, delay, target, rank);
-        sequence.AppendCallback(() =>
-        {
-            if (_rewardDue)
-            {
-                ArmReward(rank);
-            }
-
-            ReadyToLeave(panel);
-        });
-    }
-
-    private void PlayDemotion(int rank)
-    {
-        var panel = RP_Info.RankPanel;
-        var target = rank == panel.BigBadgesSprites.Count - 1 ? 0.5f : 0.15f;
-        var sequence = NewRankSequence();
-        AppendBadgeSwap(sequence, 0.75f, target, rank);
-        sequence.AppendCallback(() => ReadyToLeave(panel));
-    }
-
-    private Sequence NewRankSequence()
-    {
-        Tweens.Kill(RankPanelTweenId);
-        if (RP_Info.RankPanel.CurrentRankImage is { } image)
-        {
-            image.Transform.LocalScale = Vector3.One;
-        }
-
-        return Tweens.Sequence().SetId(RankPanelTweenId);
-    }
-
-    // After the delay the bar runs to its mark, then the big badge shrinks, turns into the new rank's badge
-    // and pops back.
-    private void AppendBadgeSwap(Sequence sequence, float delay, float target, int rank)
-    {
-        var panel = RP_Info.RankPanel;
-        if (panel.FillBar is { } bar)
-        {
-            sequence.Insert(delay, bar.TweenFill(target, 2.5f));
-        }
-        else
-        {
-            sequence.AppendInterval(delay);
-        }
-
-        if (panel.CurrentRankImage is not { } image)
-        {
-            return;
-        }
-
-        var t = image.Transform;
-        sequence.Append(t.TweenScale(0f, 0.5f).SetEase(Ease.InBack));
-        sequence.AppendCallback(() => image.Show(BadgeAt(rank)));
-        sequence.Append(t.TweenScale(1f, 0.25f).SetEase(Ease.OutBack));
-    }
-
-    // The first promotion to a rank pays out when the panel is left: stamina for good and a short toast.
-    private void ArmReward(int rank)
-    {
-        var panel = RP_Info.RankPanel;
-        if (panel.RankExitButton is not { } exit)
-        {
-            return;
-        }
-
-        var stamina = RewardOf(rank)?.SprintStamina ?? 1f;
-        if (_rewardHandler is not null)
-        {
-            exit.OnClick.RemoveListener(_rewardHandler);
-        }
-
-        Action? handler = null;
-        handler = () =>
-        {
-            exit.OnClick.RemoveListener(handler!);
-            _rewardHandler = null;
-            GameManager.Instance?.Player?.AddSprintStamina(stamina);
-            StaminaPanel?.SetActive(true);
-            PlaySound(SoundTypes.CorrectDecision);
-            Invoke(nameof(StaminaPanelDisabler), 1.5f);
-            exit.Interactable = false;
-            panel.TapToContinue?.SetActive(false);
-        };
-        _rewardHandler = handler;
-        exit.OnClick.AddListener(handler);
-    }
-
-    private static void ReadyToLeave(RankPanel panel)
-    {
-        panel.TapToContinue?.SetActive(true);
-        if (panel.RankExitButton is not null)
-        {
-            panel.RankExitButton.Interactable = true;
-        }
-    }
-
-    private void OpenRankPanel(RankPanel panel)
-    {
-        var data = DataManager.Instance;
-        if (panel.RP_Text is not null)
-        {
-            panel.RP_Text.Value = data.RP.ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (panel.Cash_Text is not null)
-        {
-            panel.Cash_Text.Value = data.Cash.ToString("N0", CultureInfo.InvariantCulture);
-        }
-
-        panel.TapToContinue?.SetActive(false);
-        if (panel.RankExitButton is not null)
-        {
-            panel.RankExitButton.Interactable = false;
-        }
-
-        panel.RankPanelObj?.SetActive(true);
-        SetCrosshair(false);
-    }
-
-    private static void SetLogo(RankPanel panel, string sprite, Color color)
-    {
-        if (panel.RankLogo is not null)
-        {
-            panel.RankLogo.Sprite = sprite;
-            panel.RankLogo.Color = color;
-        }
-    }
-
-    private static void SetCrosshair(bool on)
-    {
-        if (GameManager.Instance?.Player is not { } player)
-        {
-            return;
-        }
-
-        player.CrosshairActive = on;
-        player.Crosshair?.GameObject.SetActive(on);
-    }
-
-    private static void ResetJoystick() => GameManager.Instance?.Player?.Joystick.Reset();
-
-    private static void PlaySound(SoundTypes cue) => SoundManager.Instance?.PlaySound(cue, AudioSourceType.SFX);
-
-    private static float Leg(float seconds) => float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
-
-    private static float RestingFill(Image fallback) => LevelUpManager.Instance is { } levels && levels ? levels.BarFill : fallback.FillAmount;
-
-    private string RankName(int rank)
-    {
-        var names = RP_Info.RankPanel.currentRankName;
-        return names.Count == 0 ? string.Empty : names[Math.Clamp(rank, 0, names.Count - 1)];
-    }
-
-    private RankBadge? BadgeAt(int rank)
-    {
-        var badges = RP_Info.RankPanel.BigBadgesSprites;
-        return badges.Count == 0 ? null : badges[Math.Clamp(rank, 0, badges.Count - 1)];
-    }
-
-    private static RankReward? RewardOf(int rank)
-    {
-        var ranks = GameContent.Current?.Progression.Ranks;
-        return ranks is not null && rank >= 0 && rank < ranks.Count ? ranks[rank].Reward : null;
-    }
-
-    // Outside the city, a badge record without a bar is the home screen's, found through the helper.
-    private Badge_Info BadgeRecord()
-    {
-        if (Badge_Info.FillBar is null && GameManager.Instance is null && EconomyHelper.Instance is { } helper && helper.Badge_Info is { } home)
-        {
-            return home;
-        }
-
-        return Badge_Info;
-    }
-
-    private List<int> SpansRecord() =>
-        RP_Info.RP_Remaining_Rank_Up.Count == 0 && EconomyHelper.Instance?.RP_Info is { } home ? home.RP_Remaining_Rank_Up : RP_Info.RP_Remaining_Rank_Up;
-
-    private List<string> NamesRecord() =>
-        RP_Info.RankPanel.currentRankName.Count == 0 && EconomyHelper.Instance?.RP_Info is { } home
-            ? home.RankPanel.currentRankName
-            : RP_Info.RankPanel.currentRankName;
 }

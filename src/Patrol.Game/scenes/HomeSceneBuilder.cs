@@ -139,9 +139,9 @@ public static class HomeSceneBuilder
             color: UiPalette.Secondary, fontSize: 38, icon: SpriteNames.Cross);
 
         var strip = UiKit.Panel(panel, "CashGems", UiKit.TopRight, new Vector2(-40, -40), new Vector2(520, 84), pivot: UiKit.TopRight);
-        UiKit.Icon(strip.Transform, "CashIcon", SpriteNames.Coin, new Vector2(0f, 0.5f), new Vector2(50, 0), 56);
+        home.GemsCash.CashObj = UiKit.Icon(strip.Transform, "CashIcon", SpriteNames.Coin, new Vector2(0f, 0.5f), new Vector2(50, 0), 56).GameObject;
         home.GemsCash.CashText = UiKit.TextAt(strip.Transform, "Cash", "0", 36, new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(170, 60), TextAnchor.MiddleLeft, bold: true);
-        UiKit.Icon(strip.Transform, "GemIcon", SpriteNames.Gem, new Vector2(0.5f, 0.5f), new Vector2(50, 0), 56);
+        home.GemsCash.GemObj = UiKit.Icon(strip.Transform, "GemIcon", SpriteNames.Gem, new Vector2(0.5f, 0.5f), new Vector2(50, 0), 56).GameObject;
         home.GemsCash.GemText = UiKit.TextAt(strip.Transform, "Gems", "0", 36, new Vector2(0.5f, 0.5f), new Vector2(170, 0), new Vector2(170, 60), TextAnchor.MiddleLeft, bold: true);
         home.PanelGemsCashParent = strip.GameObject;
         return panel.GameObject;

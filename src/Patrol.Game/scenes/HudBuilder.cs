@@ -67,15 +67,28 @@ public static class HudBuilder
         hud.StopButton = interact;
         hud.StopButtonLook = interact.GameObject.AddComponent<CanvasGroup>();
 
+        // The task board's button, with its mark while a task waits to be claimed.
+        var tasks = UiTexts.Current.Tasks;
+        var taskButton = UiKit.Button(controls, "TaskButton", tasks.TaskButton, UiKit.TopRight, new Vector2(-190, -70), new Vector2(300, 96), hud.MissionButton,
+            color: UiPalette.Secondary, fontSize: 30, icon: SpriteNames.Tasks);
+        var alert = UiKit.Icon(taskButton.Transform, "Alert", SpriteNames.Circle, UiKit.TopRight, new Vector2(14, 14), 46, UiPalette.Danger);
+        alert.RaycastTarget = false;
+        UiKit.TextAt(alert.Transform, "Mark", tasks.Alert, 32, UiKit.Center, Vector2.Zero, new Vector2(46, 46), bold: true);
+        alert.GameObject.SetActive(false);
+        hud.TaskAlertButton = taskButton;
+        hud.TaskAlertScale = taskButton.Transform;
+        hud.TaskAlertObj = alert.GameObject;
+
         hud.ButtonsToDisable.Add(pauseButton.GameObject);
         hud.ButtonsToDisable.Add(sprint.GameObject);
         hud.ButtonsToDisable.Add(interact.GameObject);
+        hud.ButtonsToDisable.Add(taskButton.GameObject);
 
         // Full-screen panels, by index.
         var interaction = UiKit.Fill(canvas.Transform, "InteractionPanel");
         var tools = UiKit.Fill(canvas.Transform, "ToolSelectionPanel");
         var pausePanel = PausePanel(canvas.Transform, hud, pause);
-        var board = UiKit.Fill(canvas.Transform, "TaskBoardPanel");
+        var board = UiKit.Fill(canvas.Transform, MissionBoardBuilder.PanelName);
         hud.Panels.Add(interaction.GameObject);
         hud.Panels.Add(tools.GameObject);
         hud.Panels.Add(pausePanel);
@@ -89,7 +102,7 @@ public static class HudBuilder
         CutSceneBarBuilder.Build(canvas.Transform, hud); // staged scenes: what runs and how far it is
         hud.CutSceneBarParent!.Transform.SetSiblingIndex(pausePanel.Transform.GetSiblingIndex());
         DecisionPopupBuilder.Build(canvas.Transform, hud); // decision judging: the already-decided pop-ups
-        MissionBoardBuilder.Build(board.GameObject); // the day's task board that correct decisions count on
+        MissionBoardBuilder.Build(board.GameObject, hud); // the day's task board that correct decisions count on
         return hud;
     }
 

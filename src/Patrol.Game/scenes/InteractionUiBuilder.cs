@@ -51,7 +51,6 @@ public static class InteractionUiBuilder
         EmojiManager.Create(new GameObject("EmojiManager"));
         im._IDCardManager = IdCardUiBuilder.Build(canvas, container, im); // ID card check: its panel on the HUD
         im._LicenseManager = LicenseUiBuilder.Build(canvas, container, im); // licence check: its panel on the HUD
-        im._SearchItemsManager = Child<SearchItemsManager>(managers.Transform, "SearchItemsManager");
         im._NarcoticsManager = NarcoticsUiBuilder.Build(canvas, container, im); // alcohol and drug tests: their result list
 
         // Decision judging: the enforcement scenes and their props, and the result panels' facts and tap to continue.
@@ -84,6 +83,13 @@ public static class InteractionUiBuilder
 
         im._DialogueManager = Conversation(canvas, container, cases);
 
+        // Search: its result list on the HUD, under the conversation that may run while it is out.
+        im._SearchItemsManager = SearchUiBuilder.Build(canvas, container, cases);
+        im._SearchItemsManager._DialogueManager = im._DialogueManager;
+
+        MetalDetectorBuilder.Build(im); // the metal-detector search: the detector and its hold control
+        DetectorUiBuilder.Build(canvas, container, hud, im);
+
         // Esc in the menus goes back one menu, as their back arrow does.
         UiKit.Modal(container.GameObject).OnEscape = im.BackByKey;
         return im;
@@ -98,7 +104,7 @@ public static class InteractionUiBuilder
         im.MainMenuButtons.Add(Check(panel, "AskIDButton", t.AskId, ButtonsHolders.UpperLeft, im.ShowAskingID, SpriteNames.IDCard));
         im.MainMenuButtons.Add(Check(panel, "SearchButton", t.Search, ButtonsHolders.UpperRight, () => im.ShowSearch(false), SpriteNames.Hand));
         im.MainMenuButtons.Add(Check(panel, "TestsButton", t.Tests, ButtonsHolders.MidLeft, im.ShowANDTest, SpriteNames.Bottle));
-        im.MainMenuButtons.Add(Check(panel, "DetectorButton", t.MetalDetector, ButtonsHolders.MidRight, () => im.ShowSearch(true)));
+        im.MainMenuButtons.Add(Check(panel, "DetectorButton", t.MetalDetector, ButtonsHolders.MidRight, () => im.ShowSearch(true), SpriteNames.MetalDetector));
         im.MainMenuButtons.Add(null);
         var letGo = Decision(panel, LetGoButtonName, t.LetGo, ButtonsHolders.BottomRight, im.LetGoMainMenu, SpriteNames.ArrowRight);
         im.MainMenuButtons.Add(letGo);

@@ -12,8 +12,11 @@ public static class GameServices
 
     public static IAnalyticsSdk Analytics { get; set; } = new LocalAnalytics(null);
 
+    public static IRewardedAds RewardedAds { get; set; } = new InstantRewardedAds();
+
     public static void Reset()
     {
         Analytics = new LocalAnalytics(null);
+        RewardedAds = new InstantRewardedAds();
     }
 }

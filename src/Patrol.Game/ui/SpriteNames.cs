@@ -34,6 +34,7 @@ public static class SpriteNames
     public const string Coin = "Coin";
     public const string Gem = "Gem";
     public const string Ad = "Ad";
+    public const string Tasks = "Tasks";
     public const string Pause = "Pause";
     public const string Home = "Home";
     public const string Settings = "Settings";
@@ -46,6 +47,7 @@ public static class SpriteNames
     public const string Bottle = "Bottle";
     public const string Pill = "Pill";
     public const string Parking = "Parking";
+    public const string MetalDetector = "MetalDetector";
 
     // Staged scenes: the ticket being written, the ambulance's call.
     public const string Ticket = "Ticket";
@@ -61,6 +63,27 @@ public static class SpriteNames
     public const string Handcuffs = "Handcuffs";
     public const string Dog = "Dog";
     public const string Car = "Car";
+
+    // What a search finds: banned, doubtful.
+    public const string Ban = "Ban";
+    public const string Alert = "Alert";
+
+    // Pictures of the things a search can find, one per kind, in their own colours.
+    public const string ItemMobile = "ItemMobile";
+    public const string ItemPistol = "ItemPistol";
+    public const string ItemKeys = "ItemKeys";
+    public const string ItemWallet = "ItemWallet";
+    public const string ItemWatch = "ItemWatch";
+    public const string ItemBat = "ItemBat";
+    public const string ItemKnife = "ItemKnife";
+    public const string ItemNailCutter = "ItemNailCutter";
+    public const string ItemAlcohol = "ItemAlcohol";
+    public const string ItemDrugs = "ItemDrugs";
+    public const string ItemLockpick = "ItemLockpick";
+    public const string ItemHandChainsaw = "ItemHandChainsaw";
+    public const string ItemStick = "ItemStick";
+    public const string ItemRifle = "ItemRifle";
+    public const string ItemExplosive = "ItemExplosive";
 
     private static readonly HashSet<string> Known;
 

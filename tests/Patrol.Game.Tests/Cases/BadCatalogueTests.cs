@@ -210,6 +210,8 @@ public sealed class BadCatalogueTests : IDisposable
         ["no permit lines"] = (d, _) => d["_GunFoundDialogues"]!["Pedestrian_Dialogues"]![0]!["Type"]![3]!.AsObject().Remove("Lines2"),
         ["pistol not banned"] = (_, i) => i["_ItemsStaticNpc"]!["Pistol"]!.AsObject().Remove("isIllegal"),
         ["item missing"] = (_, i) => i["_ItemsNormalNpc"]!.AsObject().Remove("Watch"),
+        ["unknown item picture"] = (_, i) => i["_ItemsNormalNpc"]!["Knife"]!["ItemPic"] = "Dagger",
+        ["item picture misspelt"] = (_, i) => i["_ItemsStaticNpc"]!["Wallet"]!["BigPic"] = "itemwallet",
     };
 
     [Theory]
@@ -222,6 +224,8 @@ public sealed class BadCatalogueTests : IDisposable
     [InlineData("no permit lines", "content/dialogues.json: $._GunFoundDialogues.Pedestrian_Dialogues[0].Type[3].Lines2: no lines: the person would not answer and the conversation would end")]
     [InlineData("pistol not banned", "content/items.json: $._ItemsStaticNpc.Pistol.isIllegal: guns must be banned: the search violation is judged by a pistol or rifle found")]
     [InlineData("item missing", "content/items.json: $._ItemsNormalNpc: no entry for item \"Watch\"")]
+    [InlineData("unknown item picture", "content/items.json: $._ItemsNormalNpc.Knife.ItemPic: unknown sprite \"Dagger\"")]
+    [InlineData("item picture misspelt", "content/items.json: $._ItemsStaticNpc.Wallet.BigPic: unknown sprite \"itemwallet\" (did you mean \"ItemWallet\"?)")]
     public void A_bad_dialogue_or_item_file_stops_the_load_with_one_message(string fault, string expected)
     {
         var dialogues = CaseFixture.Dialogues();

@@ -5,7 +5,7 @@ using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Enforcement;
 
-/// <summary>The developer autopilot of the "patrol" scene (the smoke run's) plays its let-go and then an arrest in the city.</summary>
+/// <summary>The developer autopilot of the "patrol" scene (the smoke run's) plays its checked let-go and then an arrest in the city.</summary>
 [Collection("World")]
 public sealed class AutopilotArrestTests
 {
@@ -18,7 +18,7 @@ public sealed class AutopilotArrestTests
         InteractionManager.Instance!.StopJudgedEvent.AddListener(judged.Add);
         var pilot = game.Find<PatrolAutopilot>()!;
 
-        game.RunUntil(() => pilot.Stage == AutopilotStage.ArrestAiming, 30, "the first stop let go");
+        game.RunUntil(() => pilot.Stage == AutopilotStage.ArrestAiming, 60, "the first stop let go");
         Assert.Empty(judged);
         game.RunUntil(() => pilot.Stage == AutopilotStage.ArrestScene, 40, "the arrest chosen and talked through");
         var arrested = InteractionManager.Instance._ArrestScene!.Person!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Content;
+using Patrol.Game.Content.Cases;
 using Patrol.Game.Core;
 using Patrol.Game.Interaction;
 using Patrol.Game.Interaction.Cutscenes;
@@ -57,15 +58,43 @@ public sealed class JudgingStage : IDisposable
         {
             if (!c.isStatic && Same(c._NPC_Info.CorrectDecisions, decisions))
             {
-                var toOfficer = InteractionDevScene.OfficerPosition - ExtraSpot;
-                var yaw = MathF.Atan2(toOfficer.X, toOfficer.Z) * (180f / MathF.PI);
-                var npc = PedestrianBuilder.Build(c, ExtraSpot, yaw);
-                Game.Step();
-                return npc;
+                return Place(c);
             }
         }
 
         throw new InvalidOperationException("no walking case with " + string.Join(", ", decisions));
+    }
+
+    /// <summary>
+    /// Puts a walking person beside the others whose case calls for <paramref name="decision"/>: one calling
+    /// for it alone when the catalogue has one, else the first that lists it among others.
+    /// </summary>
+    public AI SpawnFor(DecisionTypeEnumNPC decision, Func<PedestrianCase, bool>? also = null)
+    {
+        PedestrianCase? chosen = null;
+        foreach (var c in GameContent.Current!.Cases.Pedestrians)
+        {
+            var list = c._NPC_Info.CorrectDecisions;
+            if (c.isStatic || !list.Exists(d => d._DecisionTypeEnum == decision) || (also is not null && !also(c)))
+            {
+                continue;
+            }
+
+            if (list.Count == 1)
+            {
+                chosen = c;
+                break;
+            }
+
+            chosen ??= c;
+        }
+
+        if (chosen is null)
+        {
+            throw new InvalidOperationException("no walking case calls for " + decision);
+        }
+
+        return Place(chosen);
     }
 
     /// <summary>Stops the person, asks for the ID card, scans it and waits for the ID decisions.</summary>
@@ -138,6 +167,15 @@ public sealed class JudgingStage : IDisposable
     }
 
     public void Dispose() => Check.Dispose();
+
+    private AI Place(PedestrianCase c)
+    {
+        var toOfficer = InteractionDevScene.OfficerPosition - ExtraSpot;
+        var yaw = MathF.Atan2(toOfficer.X, toOfficer.Z) * (180f / MathF.PI);
+        var npc = PedestrianBuilder.Build(c, ExtraSpot, yaw);
+        Game.Step();
+        return npc;
+    }
 
     private static bool Same(List<DecisionTypeNPC> list, DecisionTypeEnumNPC[] decisions)
     {

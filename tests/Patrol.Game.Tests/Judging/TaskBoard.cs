@@ -1,4 +1,3 @@
-using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Guidance;
 using Patrol.Game.MissionSystemScripts;
@@ -23,11 +22,6 @@ public static class TaskBoard
         return total;
     }
 
-    /// <summary>A task-alert button on the HUD (the HUD has none of its own yet), usable to begin with.</summary>
-    public static Button AlertButton()
-    {
-        var button = new GameObject("TaskAlertButton").AddComponent<Button>();
-        UIManager.Instance!.TaskAlertButton = button;
-        return button;
-    }
+    /// <summary>The HUD's task button, the one that ignores touches while a result is handed out.</summary>
+    public static Button AlertButton() => UIManager.Instance!.TaskAlertButton!;
 }

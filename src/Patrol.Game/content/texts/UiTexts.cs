@@ -24,11 +24,17 @@ public sealed class UiTexts
 
     public required IdCardTexts IdCard { get; init; }
 
+    public required SearchTexts Search { get; init; }
+
     public required NarcoticsTexts Narcotics { get; init; }
+
+    public required MetalDetectorTexts MetalDetector { get; init; }
 
     public required LicenseTexts License { get; init; }
 
     public required ProgressionTexts Progression { get; init; }
+
+    public required TaskBoardTexts Tasks { get; init; }
 
     /// <summary>The texts of the running game; the shipped ones when no content has been loaded (a scene built on its own).</summary>
     public static UiTexts Current => GameContent.Current?.Texts ?? Shipped.Value;

@@ -1,12 +1,13 @@
 namespace Patrol.Game.Scenes.Dev;
 
-/// <summary>Where the autopilot is in its two stops: one let go, one arrested.</summary>
+/// <summary>Where the autopilot is in its two stops: one checked and let go, one arrested.</summary>
 public enum AutopilotStage
 {
     Waiting,
     Aiming,
-    Talking,
-    Menu,
+
+    /// <summary>Working through its list of checks: talking, watching the scenes, pressing menu buttons.</summary>
+    Checking,
     Watching,
 
     /// <summary>The second stop: walking up to someone whose case calls for an arrest.</summary>

@@ -13,12 +13,13 @@ namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
 /// Plays two stops in the city by itself, as a player would, so they can be watched and captured in the
-/// window. The first: it walks up to the nearest walking pedestrian, keeps it in the crosshair until the
-/// aim ring starts the stop (the use control while the first-play tutorial runs), talks through the
-/// opening conversation, lets the pedestrian go from the main menu and steps back to watch it walk on.
-/// The second: it walks up to a pedestrian whose case calls for an arrest after the ID check, asks for
-/// the card, holds the scanner, arrests from the ID menu and watches the handcuffs and the police van
-/// until the arrest is judged. Each stage is logged as "autopilot: …".
+/// window. The first: it walks up to the nearest walking pedestrian without a permit (a permit would
+/// bring up the licence to scan), keeps it in the crosshair until the aim ring starts the stop (the use
+/// control while the first-play tutorial runs), talks through every conversation, searches the pockets,
+/// goes back, runs the alcohol test, lets the pedestrian go from the test's result menu and steps back to
+/// watch it walk on. The second: it walks up to a pedestrian whose case calls for an arrest after the ID
+/// check, asks for the card, holds the scanner, arrests from the ID menu and watches the handcuffs and
+/// the police van until the arrest is judged. Each stage is logged as "autopilot: …".
 /// </summary>
 public sealed class PatrolAutopilot : Behaviour
 {
@@ -26,16 +27,29 @@ public sealed class PatrolAutopilot : Behaviour
     public float StartAfter { get; set; } = 2f;
 
     /// <summary>Seconds it looks at the main menu before letting go.</summary>
-    public float MenuPause { get; set; } = 2.5f;
+    public float MenuPause { get; set; } = 1.5f;
 
     /// <summary>Seconds it watches the first pedestrian walk on before the second stop.</summary>
     public float WatchFor { get; set; } = 3f;
 
     public AutopilotStage Stage { get; private set; } = AutopilotStage.Waiting;
 
+    // The stop as a player plays it: wait for a menu, look at it for a moment, press one of its buttons.
+    private static readonly (string Menu, string Seen, string Button, string Pressed)[] Steps =
+    [
+        (InteractionPaths.MainMenu, "main menu shown", InteractionPaths.SearchButton, "search asked"),
+        (InteractionPaths.Search, "search menu shown", InteractionPaths.Search + "/" + InteractionPaths.BackButton, "back to the main menu"),
+        (InteractionPaths.MainMenu, "main menu shown again", InteractionPaths.TestsButton, "tests asked"),
+        (InteractionPaths.ANDTest, "test choice shown", InteractionPaths.AlcoholTestButton, "alcohol test asked"),
+        (InteractionPaths.AlcoholTestIssue, "alcohol result shown", InteractionPaths.AlcoholTestIssue + "/" + InteractionPaths.LetGoButton, "let go"),
+    ];
+
+    private readonly List<AI> _skipped = new();
     private FirstPersonController? _officer;
     private AI? _subject;
     private float _stageSince;
+    private int _step;
+    private bool _seen;
     private float _lastNext;
     private float _cardSince;
     private bool _vanSeen;
@@ -52,7 +66,13 @@ public sealed class PatrolAutopilot : Behaviour
         switch (Stage)
         {
             case AutopilotStage.Waiting when since >= StartAfter:
-                _subject = OfficerMoves.NearestWalker(officer.Transform.Position);
+                _subject = OfficerMoves.NearestWalker(officer.Transform.Position, _skipped);
+                if (_subject is { _NPC_Info.HasPermit: true } holder)
+                {
+                    _skipped.Add(holder);
+                    break;
+                }
+
                 if (_subject is { } found)
                 {
                     var at = found.Transform.Position + (found.Transform.Forward * 1.8f);
@@ -70,7 +90,9 @@ public sealed class PatrolAutopilot : Behaviour
 
                 if (npc.inInteractionMode)
                 {
-                    Enter(AutopilotStage.Talking, "stop started");
+                    _step = 0;
+                    _seen = false;
+                    Enter(AutopilotStage.Checking, "stop started");
                     break;
                 }
 
@@ -82,26 +104,8 @@ public sealed class PatrolAutopilot : Behaviour
                 }
 
                 break;
-            case AutopilotStage.Talking:
-                if (UiActions.CanClick(InteractionPaths.NextButton, out _) && since > 1.2f)
-                {
-                    UiActions.Click(InteractionPaths.NextButton);
-                    _stageSince = Time.Seconds - 0.01f;
-                }
-
-                if (IsShown(InteractionPaths.MainMenu))
-                {
-                    Enter(AutopilotStage.Menu, "main menu shown");
-                }
-
-                break;
-            case AutopilotStage.Menu when since >= MenuPause:
-                if (UiActions.CanClick(InteractionPaths.MainLetGoButton, out _))
-                {
-                    UiActions.Click(InteractionPaths.MainLetGoButton);
-                    Enter(AutopilotStage.Watching, "let go");
-                }
-
+            case AutopilotStage.Checking:
+                Check(since);
                 break;
             case AutopilotStage.Watching when since >= 1f && _subject is { } released && released:
                 // Step back and turn to watch it walk on.
@@ -114,6 +118,44 @@ public sealed class PatrolAutopilot : Behaviour
             default:
                 Arrest(officer, since);
                 break;
+        }
+    }
+
+    private void Check(float since)
+    {
+        var (menu, seen, button, pressed) = Steps[_step];
+        if (!_seen)
+        {
+            // Talk through whatever is said on the way; the staged scenes run by themselves.
+            if (UiActions.CanClick(InteractionPaths.NextButton, out _) && since > 1.2f)
+            {
+                UiActions.Click(InteractionPaths.NextButton);
+                _stageSince = Time.Seconds - 0.01f;
+            }
+
+            if (IsShown(menu))
+            {
+                _seen = true;
+                Enter(AutopilotStage.Checking, seen);
+            }
+
+            return;
+        }
+
+        if (since < MenuPause || !UiActions.CanClick(button, out _))
+        {
+            return;
+        }
+
+        UiActions.Click(button);
+        _seen = false;
+        if (++_step < Steps.Length)
+        {
+            Enter(AutopilotStage.Checking, pressed);
+        }
+        else
+        {
+            Enter(AutopilotStage.Watching, pressed);
         }
     }
 

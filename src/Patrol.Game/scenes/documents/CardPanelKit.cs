@@ -2,6 +2,7 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Documents;
+using Patrol.Game.Guidance;
 using Patrol.Game.Interaction;
 using Patrol.Game.Ui;
 
@@ -248,6 +249,11 @@ public static class CardPanelKit
         var button = hold.GameObject.AddComponent<Button>();
         button.OnPress.AddListener(manager.TweenCaller1);
         button.OnRelease.AddListener(manager.ScanReleased);
+
+        // E, Space, Enter or the pad's A held while the card waits hold the scanner too.
+        var keys = root.GameObject.AddComponent<HoldKeys>();
+        keys.Target = button;
+        keys.Panel = manager.GameObject;
 
         root.GameObject.SetActive(false);
     }

@@ -44,13 +44,20 @@ public static class ResultListKit
     public static RectTransform Row(RectTransform panel, string name, float y, float height, out RectTransform barParent)
     {
         var row = UiKit.Node(panel, name, UiKit.TopCenter, new Vector2(0, y), new Vector2(RowWidth, height));
+        RowBack(row);
+        barParent = UiKit.Fill(row, "Bar");
+        return row;
+    }
+
+    /// <summary>The faint rounded background of a row.</summary>
+    public static Image RowBack(RectTransform row)
+    {
         var back = row.GameObject.AddComponent<Image>();
         back.Sprite = SpriteNames.Panel;
         back.Type = ImageType.Sliced;
         back.Color = new Color(1f, 1f, 1f, 0.07f);
         back.RaycastTarget = false;
-        barParent = UiKit.Fill(row, "Bar");
-        return row;
+        return back;
     }
 
     /// <summary>A bar template filling its parent: tinted, a solid left edge, the finding's icon and word at the right.</summary>

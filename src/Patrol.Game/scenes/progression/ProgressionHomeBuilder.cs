@@ -34,6 +34,7 @@ public static class ProgressionHomeBuilder
         }
 
         RewardPanelBuilder.Build(canvas, canvas.GameObject);
+        WalletBuilder.Build(canvas.GameObject.RectTransform!, economy);
         return helper;
     }
 }

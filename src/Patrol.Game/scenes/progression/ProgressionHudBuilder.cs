@@ -37,6 +37,7 @@ public static class ProgressionHudBuilder
         info.m_Transforms.Add(panel);
 
         DecisionResultBuilder.Build(canvas, economy);
+        WalletBuilder.Build(economy.FlyLayer!, economy);
         RankPanelBuilder.Build(canvas, economy);
         economy.StaminaPanel = StaminaToast(canvas);
         var names = info.RankPanel.currentRankName;
