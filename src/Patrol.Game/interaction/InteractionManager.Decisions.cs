@@ -21,9 +21,6 @@ public sealed partial class InteractionManager
     private Action? _arrestTalkEnded;
     private Action? _call911TalkEnded;
 
-    /// <summary>The staged enforcement scenes (arrest, call 911, ticket).</summary>
-    public CutSceneManager? _CutSceneManager { get; set; }
-
     /// <summary>Verbal warning in branch <paramref name="i"/> (0 ID, 1 search, 2 alcohol, 3 drugs).</summary>
     public void ShowVerbalWarning(int i)
     {
@@ -251,9 +248,9 @@ public sealed partial class InteractionManager
     {
         IssueViolationEvent.RemoveAllListeners();
         IssueViolationEvent.AddListener(handedOver);
-        if (_CutSceneManager is { } scenes)
+        if (_TicketScene is not null)
         {
-            scenes.IssueViolationCutScene();
+            IssueViolationCutScene();
         }
         else
         {
@@ -289,9 +286,9 @@ public sealed partial class InteractionManager
     private void Call911TalkEnded()
     {
         Call911Bool = true;
-        if (_CutSceneManager is { } scenes)
+        if (_VanScene is { } van)
         {
-            scenes.StartCoroutine(scenes.AmbulanceVanScene());
+            van.StartCoroutine(AmbulanceVanScene());
         }
         else
         {
@@ -304,6 +301,12 @@ public sealed partial class InteractionManager
     private void ShowTopMenu()
     {
         MenuBGEnabler();
+        ShowTopMenuPanel();
+    }
+
+    /// <summary>The panel of the menu on top is shown again.</summary>
+    public void ShowTopMenuPanel()
+    {
         if (MenusOpened.Count > 0)
         {
             PanelOf(MenusOpened[^1])?.SetActive(true);

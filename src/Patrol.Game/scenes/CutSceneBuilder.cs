@@ -25,5 +25,8 @@ public static class CutSceneBuilder
             sub.Transform.SetParent(root.Transform, false);
             selector.SceneTypes.Add(sub);
         }
+
+        // The street and the four shots of the vans.
+        Cutscenes.CutSceneStageBuilder.Build(selector.SceneTypes);
     }
 }

@@ -11,6 +11,9 @@ public sealed class Car : Behaviour
     /// <summary>The violation sign above the car.</summary>
     public GameObject? Emoji { get; set; }
 
+    /// <summary>Where the officer stands to write the car's ticket.</summary>
+    public Transform? PoliceCutScenePosition { get; set; }
+
     /// <summary>The officer's aim ring has filled on this car: the car stop starts here.</summary>
     public void CommandCar()
     {

@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Interaction;
+using Patrol.Game.Interaction.Cutscenes;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Testing;
 
@@ -54,7 +55,7 @@ public sealed class ReactionTests
             var now = animator.GetCurrentAnimatorStateInfo(0);
             Assert.False(!now.IsName(state) && animator.GetCurrentClip(0)?.Name == clip, $"the reaction's clip plays in \"{now.Name}\"");
             return now.IsName(state);
-        }, CutSceneManager.TicketSceneSeconds + 1, "the reaction");
+        }, TicketScene.SceneSeconds + 1, "the reaction");
         Assert.Single(s.Judged);
         Assert.Equal(clip, animator.GetCurrentClip(0)?.Name);
         var shared = AnimationController.Instance!.NPCAnimatorSetter._AnimatorOverrideController!;
