@@ -141,6 +141,7 @@ public sealed class VanScene : Behaviour
 
     private static bool Call911Asked() => InteractionManager.Instance is { Call911Bool: true };
 
+    // Step 0 ends with what wait waits for: the handcuffing's length, or the call asked for.
     private IEnumerator Play(bool ambulance, object wait)
     {
         var im = Im;
@@ -197,7 +198,7 @@ public sealed class VanScene : Behaviour
                 agent.Enabled = true;
                 var officer = im.Player?.Transform.Position ?? Vector3.Zero;
                 var forward = shotFrom?.Transform.Forward ?? Vector3.UnitZ;
-                agent.Warp(VanSpot(officer, OffsetX(ambulance), OffsetZ(ambulance), forward));
+                agent.Warp(VanSpot(officer, Offset(ambulance), Offset(ambulance), forward));
             }
         }
 
@@ -402,10 +403,7 @@ public sealed class VanScene : Behaviour
 
     private void Unload() => World.Current.Scenes.UnloadSceneAsync(CutSceneName);
 
-    private static float OffsetX(bool ambulance) => Offset(ambulance);
-
-    private static float OffsetZ(bool ambulance) => Offset(ambulance);
-
+    // One draw per ground axis.
     private static float Offset(bool ambulance) =>
         ambulance ? Rand.Range(AmbulanceOffsetMin, AmbulanceOffsetEnd) : Rand.Range(PoliceVanOffsetMin, PoliceVanOffsetMax);
 
