@@ -175,7 +175,6 @@ public sealed class CounterAttack : Behaviour
         }
 
         AdWatched = false;
-        SoundManager.Instance?.StopChannel(AudioSourceType.SFX_Loop);
         _offer.Request(_granted, _closedEarly, _notFound);
         yield return _adWatched;
 
