@@ -37,6 +37,7 @@ public static class GameplaySceneBuilder
         hub.StartingPos.AddRange(city.OfficerStarts);
 
         new GameObject("CarsParent").AddComponent<CarsParent>();
+        TowTruckBuilder.Build(); // hidden until a car is towed
         SoundManager.Create(new GameObject("SoundManager"), insideGame: true);
         UiKit.CreateEventSystem();
 

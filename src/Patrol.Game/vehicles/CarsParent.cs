@@ -22,6 +22,9 @@ public sealed class CarsParent : Behaviour
 
     public bool AllCarsLoaded { get; private set; }
 
+    /// <summary>Every car body made; the tow truck hides the others while it works.</summary>
+    public List<GameObject> carMeshObjs { get; } = new();
+
     protected override void Awake() => PersistentSingleton.Claim(ref _instance, this);
 
     protected override void Start() => AllCarsLoaded = _boolcounter >= Area1Cars.Count;
