@@ -42,9 +42,9 @@ public static class TowTruckBuilder
     public const float BodySideShift = 2.5f;
 
     /// <summary>The tow camera in the rig's frame: ahead of the truck, on the car's side, above the roofs of cars.</summary>
-    public static readonly Vector3 CameraAt = new(-5.2f, 4.2f, 12f);
+    public static readonly Vector3 CameraAt = new(-8.2f, 3.4f, 8.5f);
 
-    public const float CameraFieldOfView = 55f;
+    public const float CameraFieldOfView = 60f;
 
     private static readonly Color Cab = Color.FromHex("#F2B01E");
     private static readonly Color CabDark = Color.FromHex("#C98A0E");
@@ -130,13 +130,11 @@ public static class TowTruckBuilder
         // Raked windscreen, side windows, a visor, the grille and the lights.
         var screen = Box(cab, "Windscreen", new Vector3(0f, 2.5f, 4.165f), new Vector3(2.12f, 0.86f, 0.04f), GlassTint, castShadow: false);
         screen.Transform.LocalRotation = Mathf.Euler(-11.9f, 0f, 0f);
-        screen.MaterialName = "Glass";
         Box(cab, "Visor", new Vector3(0f, 3.02f, 4.02f), new Vector3(2.3f, 0.07f, 0.34f), CabDark);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var name = side < 0f ? "Left" : "Right";
-            var window = Box(cab, "Window" + name, new Vector3(side * 1.205f, 2.5f, 3.35f), new Vector3(0.03f, 0.72f, 1.15f), GlassTint, castShadow: false);
-            window.MaterialName = "Glass";
+            Box(cab, "Window" + name, new Vector3(side * 1.205f, 2.5f, 3.35f), new Vector3(0.03f, 0.72f, 1.15f), GlassTint, castShadow: false);
             Box(cab, "DoorSeam" + name, new Vector3(side * 1.207f, 1.65f, 2.72f), new Vector3(0.02f, 1.2f, 0.03f), CabDark, castShadow: false);
             Box(cab, "Handle" + name, new Vector3(side * 1.22f, 1.95f, 2.9f), new Vector3(0.04f, 0.05f, 0.22f), Chrome, castShadow: false);
             Box(cab, "Step" + name, new Vector3(side * 1.08f, 0.72f, 3.35f), new Vector3(0.36f, 0.06f, 0.7f), Chassis);
@@ -228,7 +226,7 @@ public static class TowTruckBuilder
             Box(bed, "Rail" + name, new Vector3(side * 1.19f, DeckTop + 0.15f, middle), new Vector3(0.07f, 0.3f, length), Crane);
             Box(bed, "RailStripe" + name, new Vector3(side * 1.228f, DeckTop - 0.08f, middle), new Vector3(0.01f, 0.08f, length - 0.2f), Stripe, castShadow: false);
             Box(bed, "Mudguard" + name, new Vector3(side * 1.02f, 1.08f, -2.75f), new Vector3(0.5f, 0.06f, 2.4f), Chassis);
-            Box(bed, "Toolbox" + name, new Vector3(side * 1.02f, 0.72f, -0.6f), new Vector3(0.4f, 0.5f, 1.1f), Chrome);
+            Box(bed, "Toolbox" + name, new Vector3(side * 1.02f, 0.72f, -0.6f), new Vector3(0.4f, 0.5f, 1.1f), Deck);
             var tail = Box(bed, "TailLight" + name, new Vector3(side * 0.95f, 0.95f, back - 0.02f), new Vector3(0.34f, 0.14f, 0.03f), TailLight, castShadow: false);
             tail.MaterialName = "Emissive";
         }

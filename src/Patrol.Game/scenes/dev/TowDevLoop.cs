@@ -17,7 +17,7 @@ public sealed class TowDevLoop : Behaviour
     public static readonly IReadOnlyDictionary<string, (Vector3 Eye, Vector3 LookAt)> Views =
         new Dictionary<string, (Vector3, Vector3)>(StringComparer.OrdinalIgnoreCase)
         {
-            ["road"] = (new Vector3(-14f, 3.2f, 1.5f), new Vector3(-3.5f, 2.2f, 0f)),
+            ["road"] = (new Vector3(-10.8f, 6.5f, 0.5f), new Vector3(-3.5f, 2f, 0f)),
             ["front"] = (new Vector3(-4.5f, 3.4f, 15f), new Vector3(-3.5f, 2.2f, 0f)),
             ["back"] = (new Vector3(-3f, 3.6f, -15f), new Vector3(-3.5f, 2.2f, 0f)),
             ["high"] = (new Vector3(-12f, 13f, -9f), new Vector3(-3.5f, 1.5f, 0f)),
