@@ -102,6 +102,7 @@ public static class HudBuilder
         CutSceneBarBuilder.Build(canvas.Transform, hud); // staged scenes: what runs and how far it is
         hud.CutSceneBarParent!.Transform.SetSiblingIndex(pausePanel.Transform.GetSiblingIndex());
         DecisionPopupBuilder.Build(canvas.Transform, hud); // decision judging: the already-decided pop-ups
+        TowPanelBuilder.Build(canvas.Transform, hud); // parking enforcement: the tow offer for a ticketed car
         MissionBoardBuilder.Build(board.GameObject, hud); // the day's task board that correct decisions count on
         return hud;
     }
