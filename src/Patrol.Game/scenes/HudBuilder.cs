@@ -103,6 +103,7 @@ public static class HudBuilder
         hud.CutSceneBarParent!.Transform.SetSiblingIndex(pausePanel.Transform.GetSiblingIndex());
         BlackOverlay(canvas.Transform, hud, pausePanel.Transform.GetSiblingIndex()); // the tow truck's fades
         DecisionPopupBuilder.Build(canvas.Transform, hud); // decision judging: the already-decided pop-ups
+        TowPanelBuilder.Build(canvas.Transform, hud); // parking enforcement: the tow offer for a ticketed car
         MissionBoardBuilder.Build(board.GameObject, hud); // the day's task board that correct decisions count on
         return hud;
     }
