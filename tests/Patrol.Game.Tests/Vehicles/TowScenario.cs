@@ -2,35 +2,40 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Core;
 using Patrol.Game.Guidance;
-using Patrol.Game.Scenes.City;
-using Patrol.Game.Scenes.Dev;
 using Patrol.Game.Testing;
 using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Tests.Vehicles;
 
 /// <summary>
-/// The shipped city with two parked cars at its first two bays (kerbside, so the truck pulls up on the
-/// road side), the tow truck of the gameplay scene serving them, and a frame-by-frame record of a tow.
+/// The shipped city with its parked cars, the officer on the sidewalk beside one of them (a kerbside car,
+/// so the truck pulls up on the road side), the city's tow truck, and a frame-by-frame record of a tow.
 /// </summary>
 public sealed class TowScenario : IDisposable
 {
     private TowScenario(GameHarness game)
     {
         Game = game;
-        Map = game.Find<CityMap>() ?? throw new InvalidOperationException("no city");
-        Truck = game.Find<TowTruck>() ?? throw new InvalidOperationException("no tow truck in the city");
-        var parked = WorldKit.Group("ParkedCars");
-        Car = Park(parked, Map.ParkingSpots[0], Color.FromHex("#C0392B"));
-        Other = Park(parked, Map.ParkingSpots[1], Color.FromHex("#2E86C1"));
-        game.Step();
+        Truck = FindTruck(game);
+        var cars = CarsParent.Instance ?? throw new InvalidOperationException("no parked cars");
+        game.Advance(1);
+        Car = cars.AllCars.Find(c => c.GameObject.ActiveInHierarchy && c.CarMeshObj is { } body && body)
+            ?? throw new InvalidOperationException("no parked car is out");
+        Assert.True(Car.WallCar && Car.reverseWallCar, Car.Name + " stands at a kerb on its right but is not authored so");
+
+        // On the sidewalk by the car's door, where the officer would order the tow.
+        var officer = GameManager.Instance!.Player!;
+        var t = Car.Transform;
+        officer.Teleport(t.Position + (t.Right * 3f), t.EulerAngles.Y - 90f);
+        game.Advance(0.2);
+        Other = cars.AllCars.Find(c => c != Car && c.GameObject.ActiveInHierarchy && c.CarMeshObj is { ActiveSelf: true })
+            ?? throw new InvalidOperationException("no other parked car is out");
     }
 
     public GameHarness Game { get; }
 
-    public CityMap Map { get; }
-
-    public TowTruck Truck { get; }
+    /// <summary>The tow truck of the city as it is now (each visit of the city builds its own).</summary>
+    public TowTruck Truck { get; private set; }
 
     /// <summary>The car that is towed.</summary>
     public Car Car { get; }
@@ -57,6 +62,15 @@ public sealed class TowScenario : IDisposable
         }
     }
 
+    /// <summary>Home from the pause menu and into the city again; the parked cars outlive the visit, the truck does not.</summary>
+    public void Revisit()
+    {
+        Game.Click(HudPaths.PauseButton);
+        Game.Click(HudPaths.HomeButton);
+        Game.GoToGameplay();
+        Truck = FindTruck(Game);
+    }
+
     /// <summary>Orders the tow as the tow buttons do and records every frame until the truck is idle again.</summary>
     public List<TowSample> TowAndRecord()
     {
@@ -78,6 +92,8 @@ public sealed class TowScenario : IDisposable
 
     public void Dispose() => Game.Dispose();
 
+    private static TowTruck FindTruck(GameHarness game) => game.Find<TowTruck>() ?? throw new InvalidOperationException("no tow truck in the city");
+
     private TowSample Sample(float t)
     {
         var overlay = UIManager.Instance!.Img_blackOverlay!;
@@ -96,16 +112,6 @@ public sealed class TowScenario : IDisposable
             across > 90f ? 180f - across : across,
             GameManager.Instance!.Player!.ControlsFree,
             Other.CarMeshObj!.ActiveSelf);
-    }
-
-    private Car Park(Transform parent, ParkingSpot spot, Color paint)
-    {
-        var t = spot.Transform;
-        var car = StandInCar.Build(parent, "Car " + spot.GameObject.Name, t.Position, t.EulerAngles.Y, paint);
-        car.WallCar = true;
-        car.reverseWallCar = true;
-        car._TowTruck = Truck;
-        return car;
     }
 }
 

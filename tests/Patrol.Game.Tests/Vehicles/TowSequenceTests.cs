@@ -168,7 +168,7 @@ public sealed class TowSequenceTests
         Assert.Equal(System.Numerics.Vector3.One, car.LocalScale);
 
         // The other car is back, the view is the officer's and the officer can walk and stop people again.
-        Assert.True(scene.Other.CarMeshObj!.ActiveInHierarchy, "the other car did not come back");
+        Assert.True(scene.Other.CarMeshObj!.ActiveSelf, "the other car did not come back");
         Assert.Same(scene.OfficerCamera, Camera.Main);
         Assert.False(scene.Truck._virtualCamera!.GameObject.ActiveSelf, "the tow camera is still on");
         Assert.False(scene.Truck._mainTruck!.ActiveSelf, "the truck is still in the street");
@@ -177,6 +177,24 @@ public sealed class TowSequenceTests
         Assert.True(scene.Game.World.FindObjectOfType<Patrol.Game.Player.FirstPersonController>(includeInactive: false)!.ControlsFree, "the officer is still held");
         Assert.False(Tweens.IsTweening("TowTruck"), "a step of the tow is still running");
         Assert.Equal(TowPhase.Idle, scene.Truck.Phase);
+    }
+
+    [Fact]
+    public void A_car_towed_on_an_earlier_visit_is_towed_again_by_the_truck_of_this_visit()
+    {
+        using var scene = TowScenario.Start();
+        scene.TowAndRecord();
+        scene.Revisit();
+
+        // Back on its bay, as its fresh case and the next population run would put it.
+        scene.Car.carTowedBool = false;
+        scene.Car.GameObject.SetActive(true);
+        scene.Game.Step();
+        var samples = scene.TowAndRecord();
+
+        Assert.Contains(samples, s => s.Phase == TowPhase.Lifting);
+        Assert.Same(scene.Truck, scene.Car._TowTruck);
+        Assert.True(scene.Car.carTowedBool, "the car was not towed the second time");
     }
 
     /// <summary>

@@ -44,7 +44,8 @@ public static class TowDevScene
         {
             var spot = map.ParkingSpots[i];
             var t = spot.Transform;
-            var car = StandInCar.Build(parked, "Car " + spot.GameObject.Name, t.Position, t.EulerAngles.Y, Paints[i % Paints.Length]);
+            var types = Enum.GetValues<CarBodyType>();
+            var car = StandInCar.Build(parked, "Car " + spot.GameObject.Name, t.Position, t.EulerAngles.Y, Paints[i % Paints.Length], types[i % types.Length]);
 
             // Every bay is at the kerb on the car's right: the truck pulls up on its left, in the far lane.
             car.WallCar = true;
