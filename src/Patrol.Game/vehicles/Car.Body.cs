@@ -146,24 +146,11 @@ public sealed partial class Car
             insideRange = false;
         }
 
-        // Each of the car's volumes reports its own exit (the highlight's, put away in a stop, too): the body
-        // goes only when the car itself is out of the officer's reach.
-        if (go.CompareTag(AI.PlayerActivateTrigger) && !Within(other))
+        if (go.CompareTag(AI.PlayerActivateTrigger))
         {
             _aroundOfficer = false;
             ShowAround(false);
         }
-    }
-
-    private bool Within(Collider volume)
-    {
-        if (!volume || !volume.IsActiveAndEnabled)
-        {
-            return false;
-        }
-
-        var centre = Transform.Position + new Vector3(0f, 1f, 0f);
-        return Vector3.DistanceSquared(volume.ClosestPoint(centre), centre) < 1e-6f;
     }
 
     private void ShowAround(bool shown)
