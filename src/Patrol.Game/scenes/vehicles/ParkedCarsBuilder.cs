@@ -129,11 +129,6 @@ public static class ParkedCarsBuilder
         volume.IsTrigger = true;
         volume.Size = VolumeSize;
         volume.Center = new Vector3(0f, VolumeSize.Y * 0.5f, 0f);
-
-        // Trigger volumes meet only what moves with a body; the officer's activation volume does not, so the car does.
-        var moving = go.AddComponent<Rigidbody>();
-        moving.IsKinematic = true;
-        moving.UseGravity = false;
         var aim = go.AddComponent<AimTarget>();
         aim.Kind = AimTargetKind.Car;
         aim.Subject = go;
