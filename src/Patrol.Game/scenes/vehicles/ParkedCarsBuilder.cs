@@ -125,6 +125,10 @@ public static class ParkedCarsBuilder
         car.glow = info.glow;
         car.inNoParkingZone = bay.NoMeter;
 
+        // A kinematic body, so the car's volume meets the officer and his activation volume.
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
         var volume = go.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = VolumeSize;
@@ -142,9 +146,10 @@ public static class ParkedCarsBuilder
         car.CarMeshObjParentCollider.Size = new Vector3(1.8f, 1.4f, 4.5f);
         car.CarMeshObjParentCollider.Center = new Vector3(0f, 0.7f, 0f);
 
-        car.Emoji = Emoji(visible, car);
-        car.TicketIssuedCorrect = Mark(visible, "TicketIssuedCorrect", SpriteNames.Check, EmojiManager.LetGoColor);
-        car.TicketIssuedWrong = Mark(visible, "TicketIssuedWrong", SpriteNames.Cross, EmojiManager.ArrestColor);
+        // The signs over the roof are seen only with the body.
+        car.Emoji = Emoji(holder, car);
+        car.TicketIssuedCorrect = Mark(holder, "TicketIssuedCorrect", SpriteNames.Check, EmojiManager.LetGoColor);
+        car.TicketIssuedWrong = Mark(holder, "TicketIssuedWrong", SpriteNames.Cross, EmojiManager.ArrestColor);
 
         var props = ParkingPropsBuilder.Build(go.Transform, bay, kerbHeight);
         car._ParkingProps = props;
