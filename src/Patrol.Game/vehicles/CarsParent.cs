@@ -92,12 +92,13 @@ public sealed class CarsParent : Behaviour
 
         if (DataManager.Instance.RP < HeldBackBelowRP && HeldBackCar is { } held)
         {
-            foreach (var area in _AreaCars)
+            for (var z = 0; z < _AreaCars.Count; z++)
             {
-                if (area._Cars.Remove(held))
+                if (_AreaCars[z]._Cars.Remove(held))
                 {
-                    area.ResetIndex();
+                    _AreaCars[z].ResetIndex();
                     enable = held;
+                    _enableArea = z;
                     break;
                 }
             }

@@ -53,6 +53,9 @@ public sealed class ParkingTicketTests
         Assert.False(car.Emoji!.ActiveSelf);
         Assert.Null(s.Manager.CurrentCar);
 
+        // The highlight's pulse is over and left the button at its size.
+        Assert.Equal(System.Numerics.Vector3.One, s.Manager._ButtonsColorCar[(int)violation]!.Transform.LocalScale);
+
         // Aimed at again: the tow offer, not the menus; leaving it ends the stop with nothing judged.
         s.Continue();
         s.Stop(car);
