@@ -145,6 +145,11 @@ public sealed class CarsParent : Behaviour
             held.Setter();
             held.EmojiSetter();
         }
+        else if (enable is { TicketIssued: true } ticketed)
+        {
+            // Outside every area's list, the held-back car is kept at its bay like any ticketed car.
+            ticketed.GameObject.SetActive(!ticketed.carTowedBool);
+        }
 
         foreach (var area in _AreaCars)
         {
