@@ -44,7 +44,7 @@ public sealed partial class InteractionManager
     /// </summary>
     public void LetGoWithoutDecision(bool Checker)
     {
-        Log.Info("stop ended with judging: " + DecisionNames.Of(_CurrentDecisionNPC));
+        Log.Info("stop ended with judging: " + (CurrentNPC is null && CurrentCar is not null ? "car " + _CurrentDecisionCar : DecisionNames.Of(_CurrentDecisionNPC)));
         StopJudgedEvent.Invoke(_CurrentDecisionNPC);
         ClearHighlights();
         PedestrianIdle();

@@ -266,6 +266,14 @@ public sealed class CameraManager : Behaviour
         var cut = CutSceneCamera;
         if (talk is null || main is null || !(talk.Enabled || (cut is not null && cut.Enabled)))
         {
+            // A stop ended before its talk view took over (within its first 0.11 s): the view never left
+            // first person, so only the glide still to come is called off and the controls come back.
+            if (_glide is not null)
+            {
+                StopGlide();
+                DefaultViewReached();
+            }
+
             return;
         }
 

@@ -26,9 +26,9 @@ public static class TowPanelBuilder
         UiKit.TextAt(card.Transform, "Title", texts.TowPanelTitle, 42, UiKit.TopCenter, new Vector2(0, -162), new Vector2(800, 56), bold: true);
         var message = UiKit.TextAt(card.Transform, "Message", texts.TowPanelMessage, 30, UiKit.Center, new Vector2(0, -20), new Vector2(760, 110));
         message.LineSpacing = 1.1f;
-        UiKit.Button(card.Transform, "TowButton", texts.TowPanelTow, UiKit.BottomCenter, new Vector2(200, 48), new Vector2(360, 96),
+        UiKit.Button(card.Transform, "TowButton", texts.TowPanelTow, UiKit.BottomCenter, new Vector2(178, 48), new Vector2(420, 96),
             static () => InteractionManager.Instance?.TowCar(), icon: SpriteNames.Ad);
-        var close = UiKit.Button(card.Transform, "CloseButton", texts.TowPanelClose, UiKit.BottomCenter, new Vector2(-200, 48), new Vector2(320, 96),
+        var close = UiKit.Button(card.Transform, "CloseButton", texts.TowPanelClose, UiKit.BottomCenter, new Vector2(-222, 48), new Vector2(300, 96),
             static () => InteractionManager.Instance?.Parking.CloseTowPanel(), UiPalette.Secondary);
         // Esc leaves the car as it is.
         UiKit.Modal(backdrop.GameObject, close);

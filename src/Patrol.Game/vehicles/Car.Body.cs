@@ -16,6 +16,8 @@ public sealed partial class Car
     private const int MaxBodyWaitFrames = 120;
 
     private bool _aroundOfficer;
+    private int _activationContacts;
+    private int _rangeContacts;
     private bool _bodyWaiting;
     private Routine? _bodyLoad;
 
@@ -123,15 +125,18 @@ public sealed partial class Car
         isVisible = paint is not null && paint && paint.IsActiveAndEnabled && view is not null && view.IsVisible(paint.Bounds);
     }
 
+    // Each of the car's volumes (its range, its body, its highlight) reports its own enter and exit, each
+    // enter matched by one exit: the officer counts as near while any of them still touches him.
     protected override void OnTriggerEnter(Collider other)
     {
         var go = other.GameObject;
         if (go.Layer == GameLayers.Player)
         {
+            _rangeContacts++;
             insideRange = true;
         }
 
-        if (go.CompareTag(AI.PlayerActivateTrigger))
+        if (go.CompareTag(AI.PlayerActivateTrigger) && ++_activationContacts == 1)
         {
             _aroundOfficer = true;
             ShowAround(true);
@@ -141,13 +146,15 @@ public sealed partial class Car
     protected override void OnTriggerExit(Collider other)
     {
         var go = other.GameObject;
-        if (go.Layer == GameLayers.Player)
+        if (go.Layer == GameLayers.Player && --_rangeContacts <= 0)
         {
+            _rangeContacts = 0;
             insideRange = false;
         }
 
-        if (go.CompareTag(AI.PlayerActivateTrigger))
+        if (go.CompareTag(AI.PlayerActivateTrigger) && --_activationContacts <= 0)
         {
+            _activationContacts = 0;
             _aroundOfficer = false;
             ShowAround(false);
         }

@@ -147,6 +147,9 @@ public sealed partial class Car : Behaviour
 
         _ParkingProps ??= GetComponentInChildren<ParkingProps>(includeInactive: true);
         DecisionLoader(CaseRP);
+
+        // The emoji tells the case from the start (the hide test alone would leave most cars without one).
+        EmojiSetter();
         LoadBody();
     }
 

@@ -92,12 +92,13 @@ public sealed class CarsParent : Behaviour
 
         if (DataManager.Instance.RP < HeldBackBelowRP && HeldBackCar is { } held)
         {
-            foreach (var area in _AreaCars)
+            for (var z = 0; z < _AreaCars.Count; z++)
             {
-                if (area._Cars.Remove(held))
+                if (_AreaCars[z]._Cars.Remove(held))
                 {
-                    area.ResetIndex();
+                    _AreaCars[z].ResetIndex();
                     enable = held;
+                    _enableArea = z;
                     break;
                 }
             }
@@ -143,6 +144,11 @@ public sealed class CarsParent : Behaviour
             held.CurrentDecisionCounter = 0;
             held.Setter();
             held.EmojiSetter();
+        }
+        else if (enable is { TicketIssued: true } ticketed)
+        {
+            // Outside every area's list, the held-back car is kept at its bay like any ticketed car.
+            ticketed.GameObject.SetActive(!ticketed.carTowedBool);
         }
 
         foreach (var area in _AreaCars)

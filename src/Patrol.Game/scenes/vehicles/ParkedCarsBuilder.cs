@@ -47,20 +47,34 @@ public static class ParkedCarsBuilder
             return kept;
         }
 
+        return Parent(catalogue.Cars, catalogue.IssueCarsLimit, catalogue.NonIssueCarsLimit, catalogue.HeldBackCar, city.Zones.Count, city.Settings.KerbHeight);
+    }
+
+    /// <summary>
+    /// The run's car parent with <paramref name="cars"/> at their bays, sorted into <paramref name="areas"/>
+    /// areas by their bays' zones; it starts its population run as it is made.
+    /// </summary>
+    public static CarsParent Parent(IReadOnlyList<ParkedCar> cars, IReadOnlyList<int> issueLimits, IReadOnlyList<int> nonIssueLimits, string? heldBack,
+        int areas, float kerbHeight)
+    {
+        ArgumentNullException.ThrowIfNull(cars);
+        ArgumentNullException.ThrowIfNull(issueLimits);
+        ArgumentNullException.ThrowIfNull(nonIssueLimits);
+
         // Filled while inactive: the parent starts its population run when it wakes.
         var go = new GameObject("CarsParent");
         go.SetActive(false);
         var parent = go.AddComponent<CarsParent>();
-        parent.IssueCarsLimit.AddRange(catalogue.IssueCarsLimit);
-        parent.NonIssueCarsLimit.AddRange(catalogue.NonIssueCarsLimit);
-        for (var z = 0; z < city.Zones.Count; z++)
+        parent.IssueCarsLimit.AddRange(issueLimits);
+        parent.NonIssueCarsLimit.AddRange(nonIssueLimits);
+        for (var z = 0; z < areas; z++)
         {
             parent._AreaCars.Add(new AreaCars());
         }
 
-        foreach (var entry in catalogue.Cars)
+        foreach (var entry in cars)
         {
-            var car = Car(go.Transform, entry, city.Settings.KerbHeight);
+            var car = Car(go.Transform, entry, kerbHeight);
             parent.AllCars.Add(car);
             parent._AreaCars[Math.Clamp(entry.Area, 0, parent._AreaCars.Count - 1)]._Cars.Add(car);
             if (entry.Area == 0)
@@ -68,7 +82,7 @@ public static class ParkedCarsBuilder
                 parent.Area1Cars.Add(car);
             }
 
-            if (entry.Info.Name == catalogue.HeldBackCar)
+            if (entry.Info.Name == heldBack)
             {
                 parent.HeldBackCar = car;
             }
@@ -125,6 +139,10 @@ public static class ParkedCarsBuilder
         car.glow = info.glow;
         car.inNoParkingZone = bay.NoMeter;
 
+        // A kinematic body, so the car's volume meets the officer and his activation volume.
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
         var volume = go.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = VolumeSize;
@@ -142,9 +160,10 @@ public static class ParkedCarsBuilder
         car.CarMeshObjParentCollider.Size = new Vector3(1.8f, 1.4f, 4.5f);
         car.CarMeshObjParentCollider.Center = new Vector3(0f, 0.7f, 0f);
 
-        car.Emoji = Emoji(visible, car);
-        car.TicketIssuedCorrect = Mark(visible, "TicketIssuedCorrect", SpriteNames.Check, EmojiManager.LetGoColor);
-        car.TicketIssuedWrong = Mark(visible, "TicketIssuedWrong", SpriteNames.Cross, EmojiManager.ArrestColor);
+        // The signs over the roof are seen only with the body.
+        car.Emoji = Emoji(holder, car);
+        car.TicketIssuedCorrect = Mark(holder, "TicketIssuedCorrect", SpriteNames.Check, EmojiManager.LetGoColor);
+        car.TicketIssuedWrong = Mark(holder, "TicketIssuedWrong", SpriteNames.Cross, EmojiManager.ArrestColor);
 
         var props = ParkingPropsBuilder.Build(go.Transform, bay, kerbHeight);
         car._ParkingProps = props;
