@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Patrol.Game.Content.Cars;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.Progression;
 using Patrol.Game.Content.Tasks;
@@ -28,6 +29,7 @@ namespace Patrol.Game.Content;
 [JsonSerializable(typeof(LevelsFile))]
 [JsonSerializable(typeof(DecisionTextsFile))]
 [JsonSerializable(typeof(TasksFile))]
+[JsonSerializable(typeof(CarsFile))]
 [JsonSerializable(typeof(UiTexts))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Content.Cars;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.City;
 using Patrol.Game.Content.Progression;
@@ -12,7 +13,7 @@ public sealed class GameContent
 {
     static GameContent() => StaticState.RegisterReset(static () => Current = null);
 
-    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, TaskCatalogue tasks, CityLayout city, UiTexts texts)
+    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, TaskCatalogue tasks, CityLayout city, CarCatalogue cars, UiTexts texts)
     {
         Source = source;
         About = about;
@@ -20,6 +21,7 @@ public sealed class GameContent
         Progression = progression;
         Tasks = tasks;
         City = city;
+        Cars = cars;
         Texts = texts;
     }
 
@@ -41,13 +43,18 @@ public sealed class GameContent
     /// <summary>The city: zones, blocks, the pedestrians' route and the places the game hooks into.</summary>
     public CityLayout City { get; }
 
+    /// <summary>The parked cars at the city's bays, their models and the population's limits.</summary>
+    public CarCatalogue Cars { get; }
+
     /// <summary>What the scene builders write on buttons, titles, hints and the HUD.</summary>
     public UiTexts Texts { get; }
 
     /// <summary>Loads every content file; a bad file throws a <see cref="ContentException"/> naming it.</summary>
     public static GameContent Load(ContentSource source)
     {
-        var content = new GameContent(source, AboutInfo.Load(source), CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), TaskCatalogue.Load(source), CityLayout.Load(source), UiTexts.Load(source));
+        var city = CityLayout.Load(source);
+        var content = new GameContent(source, AboutInfo.Load(source), CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), TaskCatalogue.Load(source), city,
+            CarCatalogue.Load(source, city), UiTexts.Load(source));
         Current = content;
         return content;
     }

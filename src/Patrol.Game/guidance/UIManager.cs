@@ -107,8 +107,11 @@ public sealed class UIManager : Behaviour
     /// <summary>"You already decided here correctly".</summary>
     public GameObject? DecisionTakenAlreadyCorrectObj { get; set; }
 
-    /// <summary>"This car already has a ticket" (comes with the parked cars).</summary>
+    /// <summary>"This car already has a ticket"; offers the redo.</summary>
     public GameObject? TicketIssuedAlreadyObj { get; set; }
+
+    /// <summary>The tow offer for a car that already holds a correct ticket.</summary>
+    public GameObject? TowCarPanel { get; set; }
 
     // The cut-scene bar: which scene runs and how much of it is left.
 
@@ -131,6 +134,9 @@ public sealed class UIManager : Behaviour
 
     /// <summary>The wanted person's card of a wanted-criminal mission; hidden while a staged scene runs.</summary>
     public GameObject? wantedCardUI { get; set; }
+
+    /// <summary>The full-screen black the tow truck fades through; hidden between fades.</summary>
+    public Image? Img_blackOverlay { get; set; }
 
     protected override void Awake() => Instance = this;
 
@@ -188,7 +194,7 @@ public sealed class UIManager : Behaviour
         if (StopButton is not null)
         {
             // In reach, aimed at and allowed: the same test the use control makes.
-            var canStop = InteractionManager.Instance?.UseControlTarget() is not null;
+            var canStop = InteractionManager.Instance is { } stop && (stop.UseControlTarget() is not null || stop.UseControlCar() is not null);
             StopButton.Interactable = canStop;
             if (StopButtonLook is not null)
             {
@@ -265,6 +271,14 @@ public sealed class UIManager : Behaviour
         }
 
         // The advertisement-not-found confirmation shows this pop-up again once ad pacing exists.
+        SoundManager.Instance?.PlaySound(SoundTypes.Alert, AudioSourceType.SFX);
+    }
+
+    /// <summary>The car has a ticket already: the pop-up with the redo over the hidden menus, and the alert.</summary>
+    public void TicketIssuedAlready()
+    {
+        InteractionManager.Instance?.MenuBG?.SetActive(false);
+        TicketIssuedAlreadyObj?.SetActive(true);
         SoundManager.Instance?.PlaySound(SoundTypes.Alert, AudioSourceType.SFX);
     }
 

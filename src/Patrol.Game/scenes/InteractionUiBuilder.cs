@@ -202,7 +202,9 @@ public static class InteractionUiBuilder
     {
         var t = UiTexts.Current.Interaction;
         var main = Panel(im, InteractionMenu.CarMainMenu, t.ParkedCarTitle, back: null);
+        // By place (see Car.SetMenuButtons): the ticket, an unused place, the tow, the let-go.
         im.CarMenuButtons.Add(Check(main, "ParkingTicketButton", t.ParkingTicket, ButtonsHolders.UpperLeft, im.ShowParkingTicket_Issue, SpriteNames.Parking));
+        im.CarMenuButtons.Add(null);
         im.CarMenuButtons.Add(Check(main, "TowButton", t.TowCar, ButtonsHolders.UpperRight, im.TowCarMenu, SpriteNames.Car));
         im.CarMenuButtons.Add(Decision(main, LetGoButtonName, t.LetGo, ButtonsHolders.BottomRight, im.LetGo_Car, SpriteNames.ArrowRight));
 
