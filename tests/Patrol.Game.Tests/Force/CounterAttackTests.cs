@@ -4,9 +4,9 @@ using Patrol.Game.Core;
 using Patrol.Game.Interaction;
 using Patrol.Game.Interaction.Force;
 using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Services;
 using Patrol.Game.Testing;
-using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Tests.Checks;
 using Patrol.Game.Tests.Enforcement;
 
