@@ -134,6 +134,9 @@ public sealed class UIManager : Behaviour
     /// <summary>The wanted person's card of a wanted-criminal mission; hidden while a staged scene runs.</summary>
     public GameObject? wantedCardUI { get; set; }
 
+    /// <summary>The full-screen black the tow truck fades through; hidden between fades.</summary>
+    public Image? Img_blackOverlay { get; set; }
+
     protected override void Awake() => Instance = this;
 
     protected override void Start() => TaskAlertObjChecker();

@@ -47,7 +47,7 @@ public static class GameplaySceneBuilder
             new GameObject("CarsParent").AddComponent<CarsParent>();
         }
 
-        new GameObject("TowTruck").AddComponent<TowTruck>();
+        TowTruckBuilder.Build(); // hidden until a car is towed
         SoundManager.Create(new GameObject("SoundManager"), insideGame: true);
         UiKit.CreateEventSystem();
 

@@ -164,7 +164,12 @@ public sealed partial class Car
         InteractionManager.Instance?.DefaultView();
         _ParkingProps?.GameObject.SetActive(false);
         Invoke(nameof(ParkingMeterEnabler), PropsAwayDuringTow);
-        _TowTruck ??= FindObjectOfType<TowTruck>(includeInactive: true);
+        // The car outlives the city scene; the truck of an earlier visit is gone with it.
+        if (_TowTruck is null || !_TowTruck)
+        {
+            _TowTruck = FindObjectOfType<TowTruck>(includeInactive: true);
+        }
+
         _TowTruck?.TowCar(this);
     }
 

@@ -138,7 +138,14 @@ public sealed class CarLetGoAndTowTests
         var ads = new ScriptedRewardedAds(loaded: outcome != AdOutcome.NoneToBeHad, outcome);
         GameServices.RewardedAds = ads;
         s.Game.Click(ParkingPaths.TowPanelTow);
-        s.Game.Advance(1);
+        if (towed)
+        {
+            s.Game.RunUntil(() => car.carTowedBool, 30, "the tow truck's sequence");
+        }
+        else
+        {
+            s.Game.Advance(1);
+        }
 
         Assert.Equal(towed, car.carTowedBool);
         Assert.Equal(10, DataManager.Instance.RP);
