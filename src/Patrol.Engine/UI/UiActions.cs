@@ -43,6 +43,19 @@ public static class UiActions
         ui.VirtualRelease(target.Hit, target.Canvas, target.Pixels);
     }
 
+    /// <summary>
+    /// Lets go of whatever the virtual pointer holds, where it is now: a finger lifted after the control
+    /// it pressed went away (a scanner that hides when its scan completes). Nothing when nothing is held.
+    /// </summary>
+    public static void ReleaseHeld()
+    {
+        var ui = World.Current.Ui;
+        if (ui.VirtualPressed is { } held)
+        {
+            ui.VirtualRelease(held, Vector2.Zero, Vector2.Zero);
+        }
+    }
+
     /// <summary>Whether <see cref="Click"/> would succeed; the reason when it would not.</summary>
     public static bool CanClick(string path, out string reason)
     {

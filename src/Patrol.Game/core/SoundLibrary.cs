@@ -65,6 +65,12 @@ public static class SoundLibrary
     /// <summary>Voice lines of the officer and passers-by, one of <see cref="SoundNames.VoiceLines"/>.</summary>
     public static AudioClip Voice(string name) => Get(name, 1.1f);
 
+    /// <summary>Seconds of one siren loop: a few rises and falls of the wail.</summary>
+    public const float SirenSeconds = 3.2f;
+
+    /// <summary>The siren loop of the police van, or of the ambulance.</summary>
+    public static AudioClip Siren(bool ambulance) => Get(ambulance ? SoundNames.AmbulanceSiren : SoundNames.PoliceVanSiren, SirenSeconds);
+
     /// <summary>The clip of a catalogued name; a name missing from <see cref="SoundNames"/> is a mistake in the code.</summary>
     public static AudioClip Get(string name, float length)
     {
@@ -94,7 +100,7 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Every clip the game may play (cues, then voice lines), for the desktop to synthesise at start-up.</summary>
+    /// <summary>Every clip the game may play (cues, voice lines, then the sirens), for the desktop to synthesise at start-up.</summary>
     public static IEnumerable<AudioClip> AllClips()
     {
         foreach (var clip in AllCueClips())
@@ -106,5 +112,8 @@ public static class SoundLibrary
         {
             yield return Voice(line);
         }
+
+        yield return Siren(false);
+        yield return Siren(true);
     }
 }

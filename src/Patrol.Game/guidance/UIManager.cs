@@ -26,6 +26,7 @@ public sealed class UIManager : Behaviour
     private bool _navigationBeforePause = true;
     private bool _pauseButtonBeforePause = true;
     private readonly Action _hideCutSceneBar;
+    private readonly List<Arrester> _awayScratch = new();
 
     static UIManager() => StaticState.RegisterReset(static () => Instance = null);
 
@@ -415,6 +416,9 @@ public sealed class UIManager : Behaviour
     /// <summary>The pause menu is up.</summary>
     public bool IsPaused => Panels.Count > 2 && Panels[2].ActiveSelf;
 
+    /// <summary>The pause button may be used (a van scene takes it away while it runs); Esc follows it.</summary>
+    public bool PauseUsable => PauseButton?.GetComponent<Button>() is not { Interactable: false };
+
     /// <summary>Pauses the city: navigation hidden, pause panel shown, game time stopped.</summary>
     public void PauseButtonFunc()
     {
@@ -429,7 +433,24 @@ public sealed class UIManager : Behaviour
         hudNavigationCanvas?.SetActive(false);
         SetPanel(2, true);
         PauseButton?.SetActive(false);
+        RecordOfflineTimes();
         Time.TimeScale = 0f;
+    }
+
+    // Everyone away after an arrest or a call to 911 notes when the game stopped, as quitting does.
+    private void RecordOfflineTimes()
+    {
+        World.Current.FindObjectsOfType(_awayScratch, includeInactive: true);
+        var now = AI.getCurrentTimeInSeconds();
+        foreach (var away in _awayScratch)
+        {
+            if (away.ArrestedBool)
+            {
+                away.HiddenTimeOffline = now;
+            }
+        }
+
+        _awayScratch.Clear();
     }
 
     /// <summary>Back to the city as it was before the pause.</summary>

@@ -24,9 +24,6 @@ public sealed partial class InteractionManager
     private Action? _call911TalkEnded;
     private ParkingEnforcement? _parking;
 
-    /// <summary>The staged enforcement scenes (arrest, call 911, ticket).</summary>
-    public CutSceneManager? _CutSceneManager { get; set; }
-
     /// <summary>Verbal warning in branch <paramref name="i"/> (0 ID, 1 search, 2 alcohol, 3 drugs).</summary>
     public void ShowVerbalWarning(int i)
     {
@@ -279,9 +276,9 @@ public sealed partial class InteractionManager
     {
         IssueViolationEvent.RemoveAllListeners();
         IssueViolationEvent.AddListener(handedOver);
-        if (_CutSceneManager is { } scenes)
+        if (_TicketScene is not null)
         {
-            scenes.IssueViolationCutScene();
+            IssueViolationCutScene();
         }
         else
         {
@@ -311,9 +308,9 @@ public sealed partial class InteractionManager
             return;
         }
 
-        if (_CutSceneManager is { } scenes)
+        if (_ArrestScene is not null)
         {
-            scenes.ArrestCutScene();
+            ArrestCutScene();
         }
         else
         {
@@ -324,9 +321,9 @@ public sealed partial class InteractionManager
     private void Call911TalkEnded()
     {
         Call911Bool = true;
-        if (_CutSceneManager is { } scenes)
+        if (_VanScene is { } van)
         {
-            scenes.StartCoroutine(scenes.AmbulanceVanScene());
+            van.StartCoroutine(AmbulanceVanScene());
         }
         else
         {
@@ -339,6 +336,12 @@ public sealed partial class InteractionManager
     private void ShowTopMenu()
     {
         MenuBGEnabler();
+        ShowTopMenuPanel();
+    }
+
+    /// <summary>The panel of the menu on top is shown again.</summary>
+    public void ShowTopMenuPanel()
+    {
         if (MenusOpened.Count > 0)
         {
             PanelOf(MenusOpened[^1])?.SetActive(true);

@@ -289,8 +289,10 @@ public sealed partial class InteractionManager
     private void React(AI npc, NPC_Info info)
     {
         var color = info._EmojiColor;
-        if (DecisionReactions.Trigger(color) is { } trigger && npc.AnimatorComponent is { } animator && animator.HasParameter(trigger))
+        if (DecisionReactions.Trigger(color) is { } trigger && AnimationController.Instance is { } clips
+            && npc.AnimatorComponent is { } animator && animator)
         {
+            clips.SetActionNPC(DecisionReactions.Clip(clips, color), false, true, false);
             animator.SetTrigger(trigger);
         }
 

@@ -47,7 +47,7 @@ public sealed partial class InteractionManager
         Log.Info("stop ended with judging: " + (CurrentNPC is null && CurrentCar is not null ? "car " + _CurrentDecisionCar : DecisionNames.Of(_CurrentDecisionNPC)));
         StopJudgedEvent.Invoke(_CurrentDecisionNPC);
         ClearHighlights();
-        PedestrianIdle();
+        AnimationController.Instance?.IdleSetter();
 
         // The advertisement-not-found confirmation keeps no listeners past a stop; it comes with ad pacing.
         DecisionYesSound();
@@ -231,25 +231,6 @@ public sealed partial class InteractionManager
         }
 
         LetGoMainMenu();
-    }
-
-    // The person stands calmly again after the scene or talk.
-    private void PedestrianIdle()
-    {
-        if (CurrentNPC?.AnimatorComponent is not { } animator)
-        {
-            return;
-        }
-
-        if (animator.Controller is AnimatorOverrideController overrides && overrides.HasSlot(PedestrianAnimator.Idle))
-        {
-            overrides[PedestrianAnimator.Idle] = PedestrianClips.SimpleIdle;
-        }
-
-        if (animator.HasParameter(PedestrianAnimator.Idle))
-        {
-            animator.SetTrigger(PedestrianAnimator.Idle);
-        }
     }
 
     // A standing person decided on leaves the scene with the panel (a walker takes its place).

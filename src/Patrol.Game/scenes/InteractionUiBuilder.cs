@@ -53,8 +53,8 @@ public static class InteractionUiBuilder
         im._LicenseManager = LicenseUiBuilder.Build(canvas, container, im); // licence check: its panel on the HUD
         im._NarcoticsManager = NarcoticsUiBuilder.Build(canvas, container, im); // alcohol and drug tests: their result list
 
-        // Decision judging: the cut-scene entries, and the result panels' facts and tap to continue.
-        im._CutSceneManager = Child<CutSceneManager>(managers.Transform, "CutSceneManager");
+        // Decision judging: the enforcement scenes and their props, and the result panels' facts and tap to continue.
+        Cutscenes.EnforcementBuilder.Build(im);
         if (EconomyManager.Instance is { } economy)
         {
             im.BindResultPanels(economy);

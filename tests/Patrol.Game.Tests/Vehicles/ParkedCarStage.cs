@@ -18,7 +18,7 @@ namespace Patrol.Game.Tests.Vehicles;
 public sealed class ParkedCarStage : IDisposable
 {
     /// <summary>Seconds the ticket scene runs before it hands the ticket over.</summary>
-    public const double TicketScene = CutSceneManager.TicketSceneSeconds;
+    public const double TicketScene = Patrol.Game.Interaction.Cutscenes.TicketScene.SceneSeconds;
 
     private ParkedCarStage(GameHarness game) => Game = game;
 

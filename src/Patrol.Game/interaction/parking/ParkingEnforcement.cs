@@ -68,9 +68,9 @@ public sealed class ParkingEnforcement
         im.IssueViolationEvent.RemoveAllListeners();
         im.IssueViolationEvent.AddListener(decision == DecisionTypeEnumCar.MeterExpired ? _meterTicketHandedOver : _ticketHandedOver);
         im.MenuBGDisabler();
-        if (im._CutSceneManager is { } scenes)
+        if (im._TicketScene is not null)
         {
-            scenes.IssueViolationCutScene();
+            im.IssueViolationCutScene();
         }
         else
         {
