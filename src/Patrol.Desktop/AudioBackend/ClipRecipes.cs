@@ -50,6 +50,7 @@ public static class ClipRecipes
         ["subTaskCompleteSound"] = s => CueSynth.Padded(SoundSynth.Correct(), s),
         ["TowCarSound"] = CueSynth.Tow,
         ["missionPanelSound"] = CueSynth.PanelIn,
+        ["PistolShot"] = CueSynth.Shot,
     };
 
     /// <summary>The spoken lines of the officer and the passers-by.</summary>

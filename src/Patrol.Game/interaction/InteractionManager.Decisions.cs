@@ -126,19 +126,6 @@ public sealed partial class InteractionManager
 
     public void AlcoholCall911() => Call911(DecisionBoolType.Alcohol, DecisionTypeEnumNPC.Call911_Alcohol, DialogueSimpleType.AlcoholTest, AnalyticsEvents.AlcoholCall911);
 
-    /// <summary>Counter-attacks started: the arrests of resisting people that went to a fight first.</summary>
-    public int CounterAttacksStarted { get; private set; }
-
-    /// <summary>
-    /// The counter-attack of a resisting person before the handcuffing. Fighting back comes with the force
-    /// tools; until then the menus come back and nothing is judged.
-    /// </summary>
-    public void AttackRoutineCaller()
-    {
-        CounterAttacksStarted++;
-        MenuBGEnabler();
-    }
-
     // ---- the parked car's buttons (see ParkingEnforcement) ----------------------------------------------
 
     /// <summary>The car-side decisions: tickets, let-go and the tows.</summary>
@@ -308,14 +295,7 @@ public sealed partial class InteractionManager
             return;
         }
 
-        if (_ArrestScene is not null)
-        {
-            ArrestCutScene();
-        }
-        else
-        {
-            MenuBGEnabler();
-        }
+        ArrestAfterFight();
     }
 
     private void Call911TalkEnded()

@@ -204,7 +204,7 @@ public sealed class TowTruck : Behaviour
         ArgumentNullException.ThrowIfNull(car);
         if (IsTowing)
         {
-            Log.Warning("tow truck: already towing " + (_car?.Name ?? "a car") + "; " + car.Name + " waits");
+            Log.Warning("tow truck: already towing " + (_car?.Name ?? "a car") + "; the tow of " + car.Name + " is not started");
             return;
         }
 
@@ -253,7 +253,7 @@ public sealed class TowTruck : Behaviour
         var spot = carT.Position + (away * SideDistance);
         Transform.Position = new Vector3(spot.X, Transform.Position.Y, spot.Z);
 
-        // The truck pulls in while the screen is black, on the car's side of the rig.
+        // The body stands on the car's side of the rig and pulls in from behind while the screen is black.
         var side = AngleDir(CarPoint(car));
         var truckBody = _mainTruck!.Transform;
         var home = _truckOriginalLocalPosition;

@@ -162,14 +162,14 @@ public sealed class JudgingRulesTests
 
         s.Decide(InteractionPaths.Button(InteractionMenu.AskingID, InteractionPaths.ArrestButton));
 
-        // A resisting person fights first; the arrest scene comes after the fight.
+        // A resisting person fights first (the menus stay away); the arrest scene comes after the fight.
         Assert.Equal(resisting ? 0 : 1, s.Manager._ArrestScene!.Started);
         Assert.Equal(resisting ? 1 : 0, s.Manager.CounterAttacksStarted);
         Assert.Contains("GP_R0_NPC1_AskID_Arrest", s.Game.AnalyticsEvents);
         AssertNotJudged(s, npc);
 
-        // The handcuffing plays with the menus away; the fight gives them back until force comes in.
-        Assert.Equal(resisting, s.Game.IsShown(InteractionPaths.MenuBG));
+        // The handcuffing and the fight both play with the menus away.
+        Assert.False(s.Game.IsShown(InteractionPaths.MenuBG));
         Assert.Equal(!resisting, s.Manager.HandCuffObj is { ActiveInHierarchy: true });
 
         // Arrests have no guard and mark no check.

@@ -87,6 +87,25 @@ public sealed class TowPlacementTests
         Assert.Equal(stretch, stage.Truck.StretchFor(point), 0.01f);
     }
 
+    [Fact]
+    public void A_second_tow_ordered_while_the_truck_works_leaves_the_second_car_where_it_is()
+    {
+        using var stage = new Stage();
+        var first = stage.Park(CarAt, 0f, wall: true, reverse: true);
+        var second = stage.Park(CarAt + new Vector3(0f, 0f, 30f), 0f, wall: true, reverse: true);
+        stage.Host.Step();
+        first.TowThisCar();
+        stage.Host.Advance(3);
+        second.TowThisCar();
+        stage.Host.Advance(10);
+
+        Assert.Same(first, stage.Truck._car);
+        Assert.True(first.carTowedBool);
+        Assert.False(second.carTowedBool);
+        AssertNear(CarAt + new Vector3(0f, 0f, 30f), second.Transform.Position, 1e-4f);
+        Assert.True(second.GameObject.ActiveSelf, "the second car went although it was never towed");
+    }
+
     private static float SideOf(float craneYaw) => -MathF.Sign(craneYaw);
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
