@@ -63,7 +63,7 @@ public sealed class CarsFileTests : IDisposable
         { "$.Cars[3].CorrectDecisions: car Hotel needs at least one case", c => Car(c, 3)["CorrectDecisions"] = new JsonArray() },
         { "$.Cars[3].CorrectDecisions[1]: car Hotel lists LetGo twice", c => Car(c, 3)["CorrectDecisions"] = new JsonArray("LetGo", "LetGo") },
         { "$.Cars[7].CorrectDecisions: car Gresham may show an expired meter, but bay Gresham bay has no meter", c => Car(c, 7)["CorrectDecisions"] = new JsonArray("NoParkingArea", "MeterExpired") },
-        { "$.Cars[4].reverseWallCar: reverseWallCar turns a wall car round, but City Hall is no WallCar", c => Car(c, 4).Remove("WallCar") },
+        { "$.Cars[4].reverseWallCar: reverseWallCar turns a wall car round, but City Hall is no WallCar", c => { Car(c, 4)["WallCar"] = false; Car(c, 4)["reverseWallCar"] = true; } },
         { "$.Cars[5]: missing field \"Bay\"", c => Car(c, 5).Remove("Bay") },
         { "$.HeldBackCar: unknown car \"Nobody\"", c => c["HeldBackCar"] = "Nobody" },
         { "$.HeldBackCar: the held-back car Hotel is put out as an offender, so its first case cannot be LetGo", c => c["HeldBackCar"] = "Hotel" },

@@ -22,7 +22,8 @@ public sealed class AutopilotArrestTests
         Assert.Empty(judged);
         game.RunUntil(() => pilot.Stage == AutopilotStage.ArrestScene, 40, "the arrest chosen and talked through");
         var arrested = InteractionManager.Instance._ArrestScene!.Person!;
-        game.RunUntil(() => pilot.Stage == AutopilotStage.Done, 20, "the arrest judged");
+        // Judged, it turns to its third stop, a parked car (tested with the parked cars).
+        game.RunUntil(() => pilot.Stage == AutopilotStage.CarAiming, 20, "the arrest judged");
 
         Assert.Equal([DecisionTypeEnumNPC.Arrest_ID], judged);
         Assert.True(arrested.IsArrested);

@@ -2,7 +2,9 @@ using Patrol.Engine;
 using Patrol.Game.Core;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Scenes.Dev;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Tests.Flow;
 
@@ -35,5 +37,28 @@ public sealed class PatrolAutopilotTests
         // It got there only through the search menu and the alcohol result menu, which open when their
         // scenes end; then the person went back on its way and the officer may stop the next one.
         Assert.True(GameManager.Instance!.Player!.CanCommandNPC, "the officer cannot stop anyone after the autopilot's stop");
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void After_its_arrest_it_tickets_a_parked_car_for_its_violation(int seed, bool tutorialDone)
+    {
+        var options = new HarnessOptions { Seed = seed, StartScene = PatrolDevScene.Name };
+        if (tutorialDone)
+        {
+            options.PresetInts[PrefKeys.IsTutorialCompleted] = 1;
+        }
+
+        using var game = GameHarness.Boot(options);
+        var pilot = game.World.FindObjectOfType<PatrolAutopilot>(includeInactive: false)!;
+        game.RunUntil(() => pilot.Stage == AutopilotStage.CarAiming, 120, "the autopilot's arrest");
+        game.RunUntil(() => pilot.Stage == AutopilotStage.Done, 60, "the autopilot's car stop");
+
+        // One car ticketed, for the violation it showed, and judged so.
+        var car = Assert.Single(CarsParent.Instance!.TicketIssuedCars);
+        Assert.True(car.CorrectDecisionTaken);
+        Assert.NotEqual(DecisionTypeEnumCar.LetGo, car.CurrentDecision);
+        Assert.True(game.IsShown(ProgressionPaths.CorrectPanel));
     }
 }

@@ -154,4 +154,42 @@ public sealed class CarCaseTests
             Assert.Same(body, car.CarMeshObj);
         }
     }
+
+    [Fact]
+    public void A_simple_parked_car_shows_its_sign_an_expired_meter_for_its_meter_case_and_otherwise_keeps_a_meter_now_and_then()
+    {
+        using var bench = CarBench.Start();
+        var withMeter = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            withMeter += SimpleCar(DecisionTypeEnumCar.LetGo).ParkingMeter!.ActiveSelf ? 1 : 0;
+        }
+
+        // Hidden when the draw from 0 to 99 is above 70: 29 times in a hundred.
+        Assert.InRange(withMeter, 120, 165);
+
+        var meter = SimpleCar(MeterExpired);
+        Assert.True(meter.ParkingMeter!.ActiveSelf);
+        Assert.Equal(CarMaterial.MeterExpired.Color, meter.ParkingMeterMeshRenderer!.Color);
+        Assert.True(meter.ParkingSigns[(int)MeterExpired].ActiveSelf);
+        Assert.False(SimpleCar(NoParkingArea).ParkingMeter!.ActiveSelf);
+
+        CarParked SimpleCar(DecisionTypeEnumCar decision)
+        {
+            var go = new Patrol.Engine.GameObject("CarParked");
+            var car = go.AddComponent<CarParked>();
+            car.CorrectDecisions = new DecisionTypeCar(decision);
+            for (var k = 0; k < 5; k++)
+            {
+                var sign = new Patrol.Engine.GameObject("Sign" + k);
+                sign.SetActive(false);
+                car.ParkingSigns.Add(sign);
+            }
+
+            car.ParkingMeter = new Patrol.Engine.GameObject("Meter");
+            car.ParkingMeterMeshRenderer = car.ParkingMeter.AddComponent<Patrol.Engine.MeshRenderer>();
+            bench.Frames(1);
+            return car;
+        }
+    }
 }

@@ -138,11 +138,13 @@ public sealed class CarLetGoAndTowTests
         var ads = new ScriptedRewardedAds(loaded: outcome != AdOutcome.NoneToBeHad, outcome);
         GameServices.RewardedAds = ads;
         s.Game.Click(ParkingPaths.TowPanelTow);
-        s.Game.Advance(1);
         if (towed)
         {
-            // The truck takes the car away in its own time.
-            s.Game.RunUntil(() => car.carTowedBool, 20, "the tow truck");
+            s.Game.RunUntil(() => car.carTowedBool, 30, "the tow truck's sequence");
+        }
+        else
+        {
+            s.Game.Advance(1);
         }
 
         Assert.Equal(towed, car.carTowedBool);

@@ -1,6 +1,6 @@
 namespace Patrol.Game.Scenes.Dev;
 
-/// <summary>Where the autopilot is in its two stops: one checked and let go, one arrested.</summary>
+/// <summary>Where the autopilot is in its three stops: one checked and let go, one arrested, a parked car ticketed.</summary>
 public enum AutopilotStage
 {
     Waiting,
@@ -20,5 +20,14 @@ public enum AutopilotStage
 
     /// <summary>The handcuffs and the van, until the arrest is judged.</summary>
     ArrestScene,
+
+    /// <summary>The third stop: the result closed, walking up to a parked car with a violation.</summary>
+    CarAiming,
+
+    /// <summary>Working through the car's menus to its ticket.</summary>
+    CarChecking,
+
+    /// <summary>The ticket scene, until the ticket is judged.</summary>
+    CarTicketScene,
     Done,
 }

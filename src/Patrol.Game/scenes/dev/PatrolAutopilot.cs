@@ -8,18 +8,22 @@ using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
 using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Testing;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Scenes.Dev;
 
 /// <summary>
-/// Plays two stops in the city by itself, as a player would, so they can be watched and captured in the
+/// Plays three stops in the city by itself, as a player would, so they can be watched and captured in the
 /// window. The first: it walks up to the nearest walking pedestrian without a permit (a permit would
 /// bring up the licence to scan), keeps it in the crosshair until the aim ring starts the stop (the use
 /// control while the first-play tutorial runs), talks through every conversation, searches the pockets,
 /// goes back, runs the alcohol test, lets the pedestrian go from the test's result menu and steps back to
 /// watch it walk on. The second: it walks up to a pedestrian whose case calls for an arrest after the ID
 /// check, asks for the card, holds the scanner, arrests from the ID menu and watches the handcuffs and
-/// the police van until the arrest is judged. Each stage is logged as "autopilot: …".
+/// the police van until the arrest is judged. The third: it closes the result, steps onto the kerb beside
+/// the nearest parked car with a violation, lets the ring start the stop, asks for a parking ticket,
+/// writes the ticket of the car's case and watches the ticket scene until it is judged. Each stage is
+/// logged as "autopilot: …".
 /// </summary>
 public sealed class PatrolAutopilot : Behaviour
 {
@@ -44,7 +48,15 @@ public sealed class PatrolAutopilot : Behaviour
         (InteractionPaths.AlcoholTestIssue, "alcohol result shown", InteractionPaths.AlcoholTestIssue + "/" + InteractionPaths.LetGoButton, "let go"),
     ];
 
+    // The car stop: the car menu's parking ticket, then the ticket of the car's own case.
+    private static readonly (string Menu, string Seen, Func<Car, string> Button, string Pressed)[] CarSteps =
+    [
+        (ParkingPaths.CarMainMenu, "car menu shown", static _ => ParkingPaths.ParkingTicketButton, "parking ticket asked"),
+        (ParkingPaths.Tickets, "parking violations shown", static car => ParkingPaths.Ticket(car.CurrentDecision), "ticket written"),
+    ];
+
     private readonly List<AI> _skipped = new();
+    private Car? _car;
     private FirstPersonController? _officer;
     private AI? _subject;
     private float _stageSince;
@@ -258,15 +270,150 @@ public sealed class PatrolAutopilot : Behaviour
 
                 if (IsShown(ProgressionPaths.CorrectPanel) || IsShown(ProgressionPaths.WrongPanel))
                 {
-                    Enter(AutopilotStage.Done, "the van left, arrest judged " + (IsShown(ProgressionPaths.CorrectPanel) ? "correct" : "wrong"));
+                    Enter(AutopilotStage.CarAiming, "the van left, arrest judged " + (IsShown(ProgressionPaths.CorrectPanel) ? "correct" : "wrong"));
                 }
                 else if (since > 30f)
                 {
-                    Enter(AutopilotStage.Done, "the arrest never ended");
+                    Enter(AutopilotStage.CarAiming, "the arrest never ended");
+                }
+
+                break;
+            default:
+                Ticket(officer, since);
+                break;
+        }
+    }
+
+    // The third stop: a parked car's ticket, through the steps of its own table.
+    private void Ticket(FirstPersonController officer, float since)
+    {
+        switch (Stage)
+        {
+            case AutopilotStage.CarAiming when since >= MenuPause:
+                if (_car is { interactionMode: true })
+                {
+                    _step = 0;
+                    _seen = false;
+                    Enter(AutopilotStage.CarChecking, "car stop started");
+                    break;
+                }
+
+                if (CloseResult() || !officer.CanCommandNPC || GameManager.Instance is { inInteractionMode: true })
+                {
+                    break;
+                }
+
+                if (_car is null)
+                {
+                    _car = CarToTicket(officer.Transform.Position);
+                    if (_car is not { } found)
+                    {
+                        Enter(AutopilotStage.Done, "no parked car to ticket");
+                        break;
+                    }
+
+                    // Onto the kerb beside it, facing it.
+                    var at = found.Transform.Position + (found.Transform.Right * 3f);
+                    officer.Teleport(new Vector3(at.X, found.Transform.Position.Y + 0.12f, at.Z), 0f);
+                    Log.Info("autopilot: walking up to the parked " + found.GameObject.Name + " (" + found.CurrentDecision + ")");
+                }
+
+                AimAt(officer, _car.Transform.Position + new Vector3(0f, 0.8f, 0f));
+                if (!DataManager.Instance.IsTutorialCompleted && since > MenuPause + 1f)
+                {
+                    officer.OnUse.Invoke();
+                }
+
+                break;
+            case AutopilotStage.CarChecking:
+                var (menu, seen, button, pressed) = CarSteps[_step];
+                if (!_seen)
+                {
+                    if (IsShown(menu))
+                    {
+                        _seen = true;
+                        Enter(AutopilotStage.CarChecking, seen);
+                    }
+
+                    break;
+                }
+
+                var path = button(_car!);
+                if (since < MenuPause || !UiActions.CanClick(path, out _))
+                {
+                    break;
+                }
+
+                UiActions.Click(path);
+                _seen = false;
+                Enter(++_step < CarSteps.Length ? AutopilotStage.CarChecking : AutopilotStage.CarTicketScene, pressed);
+                break;
+            case AutopilotStage.CarTicketScene:
+                if (IsShown(ProgressionPaths.CorrectPanel) || IsShown(ProgressionPaths.WrongPanel))
+                {
+                    Enter(AutopilotStage.Done, "car ticket judged " + (IsShown(ProgressionPaths.CorrectPanel) ? "correct" : "wrong"));
+                }
+                else if (since > 15f)
+                {
+                    Enter(AutopilotStage.Done, "the ticket scene never ended");
                 }
 
                 break;
         }
+    }
+
+    // Taps to continue on a result panel still up; true when it did.
+    private static bool CloseResult()
+    {
+        foreach (var button in new[] { ProgressionPaths.CorrectContinue, ProgressionPaths.WrongContinue })
+        {
+            if (IsShown(button) && UiActions.CanClick(button, out _))
+            {
+                UiActions.Click(button);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The nearest parked car out at its bay with a violation and no ticket yet.
+    private static Car? CarToTicket(Vector3 from)
+    {
+        if (CarsParent.Instance is not { } parent)
+        {
+            return null;
+        }
+
+        Car? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var car in parent.AllCars)
+        {
+            if (!car || !car.GameObject.ActiveInHierarchy || car.TicketIssued || car.CurrentDecision == DecisionTypeEnumCar.LetGo)
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(car.Transform.Position, from);
+            if (d < bestDistance)
+            {
+                best = car;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+
+    private static void AimAt(FirstPersonController officer, Vector3 point)
+    {
+        if (officer.PlayerCamera is not { } camera || officer.Look is not { } look)
+        {
+            return;
+        }
+
+        var d = point - camera.Transform.Position;
+        look.SetAngles(MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg, -MathF.Atan2(d.Y, MathF.Sqrt((d.X * d.X) + (d.Z * d.Z))) * Mathf.Rad2Deg);
     }
 
     // Presses Next a moment after each line appears.

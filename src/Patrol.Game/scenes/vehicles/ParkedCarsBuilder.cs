@@ -147,6 +147,7 @@ public static class ParkedCarsBuilder
         volume.IsTrigger = true;
         volume.Size = VolumeSize;
         volume.Center = new Vector3(0f, VolumeSize.Y * 0.5f, 0f);
+
         var aim = go.AddComponent<AimTarget>();
         aim.Kind = AimTargetKind.Car;
         aim.Subject = go;
