@@ -243,6 +243,6 @@ public sealed class NavmeshAgentMove : WaypointWalker
         _Animator = found;
     }
 
-    // The dog manager hands over the current dog body's animator; until the dog exists there is none.
-    private static Animator? PoliceDogAnimator() => null;
+    // The dog manager's animator of the dog body in use; none until a dog is chosen.
+    private static Animator? PoliceDogAnimator() => DogManager.Instance?._Animator;
 }

@@ -84,6 +84,7 @@ public static class HomeSceneBuilder
         officer.Transform.LocalRotation = Mathf.Euler(0, 60, 0);
         var animator = officer.AddComponent<Animator>();
         animator.Controller = BasicClips.Controller;
+        DogBuilder.BuildInDiorama(root, new Vector3(-0.85f, 0.02f, 4.8f), 100f, DogStyles.All.Count);
 
         var camGo = new GameObject("HomeCamera");
         camGo.Transform.SetParent(root, false);
