@@ -49,6 +49,7 @@ public static class SoundLibrary
         0.6f,  // subTaskCompleteSound
         2.0f,  // TowCarSound
         0.8f,  // missionPanelSound
+        0.6f,  // PistolShot
     ];
 
     static SoundLibrary()

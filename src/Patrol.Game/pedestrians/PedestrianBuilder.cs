@@ -2,6 +2,7 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians.Ragdoll;
 using Patrol.Game.Player;
 using Patrol.Game.Ui;
 
@@ -127,6 +128,9 @@ public static class PedestrianBuilder
         animator.Controller = PedestrianAnimator.CreateOverride(character + "Overrides");
         ai.AnimatorComponent = animator;
         ai.CharacterObj = body;
+
+        // Made while the body stands as built, so the ragdoll knows its rest pose.
+        ai._RagdollManager = body.AddComponent<RagdollManager>();
         MetalDetectorPathBuilder.Attach(ai, body);
         var top = body.Transform.FindDeep(FigurePoints.HeadTop);
         return top is null ? 1.75f : top.Position.Y - ai.Transform.Position.Y;
