@@ -47,8 +47,8 @@ public static class PedestrianBuilder
         (new Vector3(0f, 0f, 0.62f), 180f),
     ];
 
-    /// <summary>The pedestrian's spot for the police dog, in front of it.</summary>
-    public static readonly Vector3 DogSpot = new(0.3f, 0f, 0.7f);
+    /// <summary>The pedestrian's spot for the police dog: in front of it, just clear of the room it takes in a stop.</summary>
+    public static readonly Vector3 DogSpot = new(0.35f, 0f, 0.95f);
 
     public static AI Build(PedestrianCase pedestrian, Vector3 position, float yawDegrees, Transform? parent = null)
     {
