@@ -19,16 +19,6 @@ public static class DogBodies
     private static readonly Color Eye = Color.FromHex("#1A1410");
     private static readonly Color Tongue = Color.FromHex("#D86A78");
 
-    // Heights of the spine over the ground as fractions of the shoulder height.
-    private const float ChestHeight = 0.9f;
-    private const float PelvisHeight = 0.86f;
-
-    /// <summary>Height of the chest joint over the ground, in metres, for a look (the clips pose round it).</summary>
-    public static float ChestY(DogStyle style) => ChestHeight * style.Height;
-
-    /// <summary>Height of the pelvis joint over the ground, in metres.</summary>
-    public static float PelvisY(DogStyle style) => PelvisHeight * style.Height;
-
     /// <summary>One dog's body, named <paramref name="name"/>, under <paramref name="parent"/> at its origin.</summary>
     public static DogChild Build(DogStyle style, Transform? parent, string name)
     {
@@ -37,6 +27,7 @@ public static class DogBodies
         var g = style.Girth;
         var len = style.Length;
         var m = style.Muzzle;
+        var geometry = DogGeometry.Of(style);
 
         var root = new GameObject(name);
         if (parent is not null)
@@ -45,8 +36,8 @@ public static class DogBodies
         }
 
         // ---- joints ------------------------------------------------------------------------------
-        var pelvis = Joint(DogJoints.Pelvis, root.Transform, new Vector3(0, PelvisHeight * h, -len / 2f));
-        var chest = Joint(DogJoints.Chest, pelvis, new Vector3(0, (ChestHeight - PelvisHeight) * h, len));
+        var pelvis = Joint(DogJoints.Pelvis, root.Transform, geometry.Pelvis);
+        var chest = Joint(DogJoints.Chest, pelvis, geometry.Chest);
         var neck = Joint(DogJoints.Neck, chest, new Vector3(0, 0.08f * h, 0.17f * h));
         var neckToHead = new Vector3(0, 0.2f * h, 0.17f * h);
         var head = Joint(DogJoints.Head, neck, neckToHead);
@@ -137,22 +128,22 @@ public static class DogBodies
         for (var side = -1; side <= 1; side += 2)
         {
             var left = side < 0;
-            var front = Joint(left ? DogJoints.FrontLegL : DogJoints.FrontLegR, chest, new Vector3(side * 0.12f * h * g, -0.12f * h, 0.04f * h));
-            var toShin = new Vector3(0, -0.36f * h, -0.015f * h);
+            var front = Joint(left ? DogJoints.FrontLegL : DogJoints.FrontLegR, chest, geometry.FrontHip + new Vector3(side * 0.12f * h * g, 0, 0));
+            var toShin = geometry.FrontUpper;
             var shin = Joint(left ? DogJoints.FrontShinL : DogJoints.FrontShinR, front, toShin);
-            var toPaw = new Vector3(0, -ChestHeight * h + 0.12f * h + 0.36f * h + 0.06f * h, 0.015f * h);
+            var toPaw = geometry.FrontLower;
             var paw = Joint(left ? DogJoints.FrontPawL : DogJoints.FrontPawR, shin, toPaw);
             Part("Shoulder", front, PrimitiveShape.Sphere, new Vector3(0, 0.03f * h, -0.01f * h), new Vector3(0.15f * h * g, 0.26f * h, 0.2f * h), style.Coat);
             Bone("Forearm", front, toShin, 0.125f * h * g, style.Coat);
             Bone("Pastern", shin, toPaw, 0.09f * h * g, style.Points);
             Paw(paw, h, g, style.Points);
 
-            var hind = Joint(left ? DogJoints.HindLegL : DogJoints.HindLegR, pelvis, new Vector3(side * 0.11f * h * g, -0.06f * h, 0));
-            var toStifle = new Vector3(0, -0.26f * h, 0.09f * h);
+            var hind = Joint(left ? DogJoints.HindLegL : DogJoints.HindLegR, pelvis, geometry.HindHip + new Vector3(side * 0.11f * h * g, 0, 0));
+            var toStifle = geometry.Thigh;
             var stifle = Joint(left ? DogJoints.HindShinL : DogJoints.HindShinR, hind, toStifle);
-            var toHock = new Vector3(0, -0.26f * h, -0.13f * h);
+            var toHock = geometry.Gaskin;
             var hock = Joint(left ? DogJoints.HindHockL : DogJoints.HindHockR, stifle, toHock);
-            var toHindPaw = new Vector3(0, -PelvisHeight * h + 0.06f * h + 0.52f * h + 0.06f * h, 0.03f * h);
+            var toHindPaw = geometry.Metatarsus;
             var hindPaw = Joint(left ? DogJoints.HindPawL : DogJoints.HindPawR, hock, toHindPaw);
             Part("Haunch", hind, PrimitiveShape.Sphere, new Vector3(0, -0.08f * h, 0.02f * h), new Vector3(0.17f * h * g, 0.34f * h, 0.3f * h), style.Coat);
             Bone("Thigh", hind, toStifle, 0.16f * h * g, style.Coat);

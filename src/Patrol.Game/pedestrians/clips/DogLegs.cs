@@ -95,6 +95,119 @@ internal static class DogLegs
         return pose.Joint(DogJoints.Tail, keys);
     }
 
+    /// <summary>
+    /// The body's keys at each stance and the legs fitted under it, paws flat on the ground where the
+    /// stance puts them: the front legs bend at the elbow (backwards), the hind legs at the stifle (forwards).
+    /// </summary>
+    public static KeyframePose Planted(this KeyframePose pose, DogGeometry geometry, params DogStance[] stances)
+    {
+        var n = stances.Length;
+        var pelvis = new (float, Vector3)[n];
+        var pelvisTurn = new (float, Vector3)[n];
+        var chest = new (float, Vector3)[n];
+        var front = new (float, Vector3)[3][];
+        var hind = new (float, Vector3)[4][];
+        for (var j = 0; j < 3; j++)
+        {
+            front[j] = new (float, Vector3)[n];
+        }
+
+        for (var j = 0; j < 4; j++)
+        {
+            hind[j] = new (float, Vector3)[n];
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var s = stances[i];
+            pelvis[i] = (s.Time, s.Pelvis);
+            pelvisTurn[i] = (s.Time, new Vector3(s.PelvisPitch, 0, 0));
+            chest[i] = (s.Time, new Vector3(s.ChestPitch, 0, 0));
+            var (f1, f2, f3) = FitFront(geometry, s);
+            front[0][i] = (s.Time, new Vector3(f1, 0, 0));
+            front[1][i] = (s.Time, new Vector3(f2, 0, 0));
+            front[2][i] = (s.Time, new Vector3(f3, 0, 0));
+            var (h1, h2, h3, h4) = FitHind(geometry, s);
+            hind[0][i] = (s.Time, new Vector3(h1, 0, 0));
+            hind[1][i] = (s.Time, new Vector3(h2, 0, 0));
+            hind[2][i] = (s.Time, new Vector3(h3, 0, 0));
+            hind[3][i] = (s.Time, new Vector3(h4, 0, 0));
+        }
+
+        return pose.Offset(DogJoints.Pelvis, pelvis).Joint(DogJoints.Pelvis, pelvisTurn).Joint(DogJoints.Chest, chest)
+            .Joint(DogJoints.FrontLegL, front[0]).Joint(DogJoints.FrontLegR, front[0])
+            .Joint(DogJoints.FrontShinL, front[1]).Joint(DogJoints.FrontShinR, front[1])
+            .Joint(DogJoints.FrontPawL, front[2]).Joint(DogJoints.FrontPawR, front[2])
+            .Joint(DogJoints.HindLegL, hind[0]).Joint(DogJoints.HindLegR, hind[0])
+            .Joint(DogJoints.HindShinL, hind[1]).Joint(DogJoints.HindShinR, hind[1])
+            .Joint(DogJoints.HindHockL, hind[2]).Joint(DogJoints.HindHockR, hind[2])
+            .Joint(DogJoints.HindPawL, hind[3]).Joint(DogJoints.HindPawR, hind[3]);
+    }
+
+    // ---- fitting the legs, in the body's side plane: (Y, Z) pairs, angles about X in degrees ----------
+    //
+    // A bone's slant is its angle from straight down, + leaning back; turning a joint by +x about X adds
+    // x to the slant of everything below it.
+
+    private static (float Leg, float Shin, float Paw) FitFront(DogGeometry g, DogStance s)
+    {
+        var chestSlant = s.PelvisPitch + s.ChestPitch;
+        var chest = Turn(g.Chest, s.PelvisPitch) + Plane(g.Pelvis + s.Pelvis);
+        var hip = chest + Turn(g.FrontHip, chestSlant);
+        var restPaw = Plane(g.Pelvis + g.Chest + g.FrontHip + g.FrontUpper + g.FrontLower);
+        var paw = new Vector2(g.Paw, restPaw.Y + s.FrontReach);
+        var (upper, lower) = TwoBones(hip, paw, Plane(g.FrontUpper).Length(), Plane(g.FrontLower).Length(), jointBehind: true);
+        var leg = upper - chestSlant - Slant(Plane(g.FrontUpper));
+        var shin = lower - chestSlant - leg - Slant(Plane(g.FrontLower));
+        return (leg, shin, -(chestSlant + leg + shin));
+    }
+
+    private static (float Leg, float Shin, float Hock, float Paw) FitHind(DogGeometry g, DogStance s)
+    {
+        var slant = s.PelvisPitch;
+        var hip = Plane(g.Pelvis + s.Pelvis) + Turn(g.HindHip, slant);
+        var restPaw = Plane(g.Pelvis + g.HindHip + g.Thigh + g.Gaskin + g.Metatarsus);
+        var paw = new Vector2(g.Paw, restPaw.Y + s.HindReach);
+        var bottom = Plane(g.Metatarsus);
+        var hockSlant = s.Hock ?? Slant(bottom);
+        var hock = paw - (Down(hockSlant) * bottom.Length());
+        var (upper, lower) = TwoBones(hip, hock, Plane(g.Thigh).Length(), Plane(g.Gaskin).Length(), jointBehind: false);
+        var leg = upper - slant - Slant(Plane(g.Thigh));
+        var shin = lower - slant - leg - Slant(Plane(g.Gaskin));
+        var hockTurn = hockSlant - slant - leg - shin - Slant(bottom);
+        return (leg, shin, hockTurn, -(slant + leg + shin + hockTurn));
+    }
+
+    /// <summary>The slants of two bones from <paramref name="from"/> reaching <paramref name="to"/> (as near as they can), the joint between them behind or ahead of the line.</summary>
+    private static (float Upper, float Lower) TwoBones(Vector2 from, Vector2 to, float a, float b, bool jointBehind)
+    {
+        var d = to - from;
+        var reach = Math.Clamp(d.Length(), MathF.Abs(a - b) + 1e-4f, a + b - 1e-4f);
+        var line = Slant(d);
+        var atTop = Degrees(MathF.Acos(Math.Clamp(((a * a) + (reach * reach) - (b * b)) / (2f * a * reach), -1f, 1f)));
+        var atEnd = Degrees(MathF.Acos(Math.Clamp(((b * b) + (reach * reach) - (a * a)) / (2f * b * reach), -1f, 1f)));
+        return jointBehind ? (line + atTop, line - atEnd) : (line - atTop, line + atEnd);
+    }
+
+    // (height, forward) of a point in the side plane.
+    private static Vector2 Plane(Vector3 v) => new(v.Y, v.Z);
+
+    private static Vector2 Turn(Vector3 v, float degrees)
+    {
+        var r = degrees * MathF.PI / 180f;
+        return new Vector2((v.Y * MathF.Cos(r)) - (v.Z * MathF.Sin(r)), (v.Y * MathF.Sin(r)) + (v.Z * MathF.Cos(r)));
+    }
+
+    private static float Slant(Vector2 v) => Degrees(MathF.Atan2(-v.Y, -v.X));
+
+    private static Vector2 Down(float slant)
+    {
+        var r = slant * MathF.PI / 180f;
+        return new Vector2(-MathF.Cos(r), -MathF.Sin(r));
+    }
+
+    private static float Degrees(float radians) => radians * 180f / MathF.PI;
+
     /// <summary>A looping clip.</summary>
     public static AnimationClip Loop(string name, float length, KeyframePose pose) => new(name, length, true, pose);
 
