@@ -1,0 +1,112 @@
+using System.Numerics;
+using Patrol.Engine;
+using Patrol.Engine.UI;
+using Patrol.Game.Progression;
+using Patrol.Game.Scenes.City;
+
+namespace Patrol.Game.Scenes.Progression;
+
+/// <summary>
+/// The shop's little stages: far below the streets, out of every view but their own, a dark pedestal with a
+/// lit rim under each item, the item turning on it, and a camera that draws the stage into the item's tile.
+/// The stages stand apart, so each camera sees only its own.
+/// </summary>
+public static class ShopStageBuilder
+{
+    /// <summary>Where the first stage stands.</summary>
+    public static readonly Vector3 Origin = new(0f, -400f, 0f);
+
+    /// <summary>Stages stand this far apart, beyond any stage camera's reach.</summary>
+    public const float Spacing = 12f;
+
+    /// <summary>How far a stage camera sees.</summary>
+    public const float CameraReach = 6f;
+
+    private static readonly Color Pedestal = Color.FromHex("#1A2C47");
+    private static readonly Color Rim = Color.FromHex("#4FA3E0");
+
+    /// <summary>The stages' root, under the carried shop.</summary>
+    public static Transform Root(Transform shop) => WorldKit.Group("ShopStages", shop);
+
+    /// <summary>
+    /// Stage number <paramref name="slot"/> with <paramref name="model"/> turning on it, sized to
+    /// <paramref name="size"/> metres at most, drawn into <paramref name="picture"/> (width over height
+    /// <paramref name="aspect"/>).
+    /// </summary>
+    public static ShopPreview Stage(Transform root, int slot, GameObject model, RawImage picture, float aspect, float size = 0.55f, int pixels = 320)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(model);
+        ArgumentNullException.ThrowIfNull(picture);
+        var stage = WorldKit.Group("Stage" + slot, root);
+        stage.Position = Origin + new Vector3(slot * Spacing, 0f, 0f);
+        WorldKit.Shape(stage, "Pedestal", PrimitiveShape.Cylinder, new Vector3(0, -0.05f, 0), new Vector3(0.7f, 0.1f, 0.7f), Pedestal);
+        var rim = WorldKit.Shape(stage, "Rim", PrimitiveShape.Cylinder, new Vector3(0, -0.004f, 0), new Vector3(0.72f, 0.012f, 0.72f), Rim);
+        rim.MaterialName = "Emissive";
+
+        var turntable = WorldKit.Group("Turntable", stage);
+        model.Transform.SetParent(turntable, false);
+        Fit(model.Transform, size);
+
+        var camera = new GameObject("StageCamera");
+        camera.Transform.SetParent(stage, false);
+        var height = size * 0.55f;
+        var distance = (size * 1.1f) + 0.35f;
+        camera.Transform.LocalPosition = new Vector3(0f, height + (distance * 0.35f), distance);
+        camera.Transform.LookAt(stage.Position + new Vector3(0f, height * 0.9f, 0f));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 40f;
+        cam.NearClip = 0.05f;
+        cam.FarClip = CameraReach;
+        cam.TargetImage = picture;
+        cam.TargetHeight = pixels;
+        cam.TargetWidth = Math.Max(1, (int)(pixels * aspect));
+        cam.ClearToTransparent = true;
+
+        var preview = stage.GameObject.AddComponent<ShopPreview>();
+        preview.Turntable = turntable;
+        preview.Camera = cam;
+        preview.Picture = picture;
+        return preview;
+    }
+
+    /// <summary>Scales the model so its largest side is <paramref name="size"/> and stands it on the stage, centred.</summary>
+    public static void Fit(Transform model, float size)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        model.LocalPosition = Vector3.Zero;
+        if (!Measure(model, out var bounds))
+        {
+            return;
+        }
+
+        var largest = MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z));
+        var scale = largest > 1e-4f ? size / largest : 1f;
+        model.LocalScale *= scale;
+        Measure(model, out bounds);
+        var parent = model.Parent;
+        var bottomCentre = new Vector3(bounds.Center.X, bounds.Min.Y, bounds.Center.Z);
+        var local = parent is null ? bottomCentre : parent.InverseTransformPoint(bottomCentre);
+        model.LocalPosition -= local;
+    }
+
+    private static bool Measure(Transform model, out Bounds bounds)
+    {
+        bounds = default;
+        var found = false;
+        foreach (var r in model.GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!found)
+            {
+                bounds = r.Bounds;
+                found = true;
+            }
+            else
+            {
+                bounds.Encapsulate(r.Bounds);
+            }
+        }
+
+        return found;
+    }
+}
