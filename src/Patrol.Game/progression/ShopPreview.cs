@@ -12,6 +12,9 @@ public sealed class ShopPreview : Behaviour
 {
     public const float DegreesPerSecond = 40f;
 
+    /// <summary>Above 0: the model swings this far either side of facing the camera instead of turning round.</summary>
+    public float SwingDegrees { get; set; }
+
     /// <summary>What turns: the model on its stage.</summary>
     public Transform? Turntable { get; set; }
 
@@ -31,7 +34,17 @@ public sealed class ShopPreview : Behaviour
             Camera.Enabled = shown;
         }
 
-        if (shown && Turntable is not null)
+        if (!shown || Turntable is null)
+        {
+            return;
+        }
+
+        if (SwingDegrees > 0f)
+        {
+            var yaw = SwingDegrees * MathF.Sin(Time.UnscaledSeconds * DegreesPerSecond * Mathf.Deg2Rad);
+            Turntable.LocalRotation = Mathf.Euler(0f, yaw, 0f);
+        }
+        else
         {
             Turntable.Rotate(new Vector3(0f, DegreesPerSecond * Time.UnscaledDeltaTime, 0f));
         }

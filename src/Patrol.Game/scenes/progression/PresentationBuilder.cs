@@ -44,6 +44,7 @@ public static class PresentationBuilder
             animator.Controller = PedestrianAnimator.Controller;
             host._Officers.Add(look);
             host._OfficersApply.Add(Copies(stage, look, equipment));
+            ShopStageBuilder.FillLight(look.GameObject);
         }
 
         var effectGo = new GameObject("Effect");
@@ -57,7 +58,10 @@ public static class PresentationBuilder
         host.Effect = effect;
 
         // The screen: the stage's picture over a dark backdrop, the title and the item's name.
-        var screen = UiKit.Backdrop(canvas, ScreenName, Color.FromHex("#0B1626F5"));
+        var screen = UiKit.Backdrop(canvas, ScreenName, Color.FromHex("#0B1626"));
+        var glow = UiKit.Icon(screen.Transform, "Glow", SpriteNames.Circle, UiKit.Center, Vector2.Zero, 900, UiPalette.Secondary.WithAlpha(0.45f));
+        glow.PreserveAspect = false;
+        glow.RaycastTarget = false;
         var picture = UiKit.Fill(screen.Transform, "Stage").GameObject.AddComponent<RawImage>();
         picture.RaycastTarget = false;
         UiKit.TextAt(screen.Transform, "Title", texts.NewEquipment, 64, UiKit.TopCenter, new Vector2(0, -90), new Vector2(1200, 90), color: Color.FromHex("#FFC83D"), bold: true);
@@ -67,10 +71,10 @@ public static class PresentationBuilder
 
         var camera = new GameObject("PresentationCamera");
         camera.Transform.SetParent(stage, false);
-        camera.Transform.LocalPosition = new Vector3(0.35f, 1.35f, 1.85f);
-        camera.Transform.LookAt(stage.Position + new Vector3(0f, 1.12f, 0f));
+        camera.Transform.LocalPosition = new Vector3(0.6f, 1.35f, 3.3f);
+        camera.Transform.LookAt(stage.Position + new Vector3(0f, 0.98f, 0f));
         var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 38f;
+        cam.FieldOfView = 36f;
         cam.NearClip = 0.05f;
         cam.FarClip = 8f;
         cam.TargetImage = picture;
@@ -87,7 +91,7 @@ public static class PresentationBuilder
         for (var i = 0; i < equipment.Count; i++)
         {
             var start = WorldKit.Group("Start" + i, stage);
-            start.LocalPosition = new Vector3(0.15f, 1.25f, 1.0f);
+            start.LocalPosition = new Vector3(0.25f, 1.2f, 1.6f);
             start.LocalRotation = Mathf.Euler(-20, 150, 25);
             apply.StartingParents.Add(start);
 
@@ -98,6 +102,7 @@ public static class PresentationBuilder
             landing.Transform.SetLocalPositionAndRotation(worn.LocalPosition, worn.LocalRotation);
             apply.DestinationParents.Add(landing.Transform);
             var copy = OfficerEquipment.Model(equipment[i].Kind, start);
+            ShopStageBuilder.FillLight(copy);
             copy.SetActive(false);
             apply.Props.Add(copy);
         }

@@ -38,8 +38,8 @@ public static class ShopBuilder
     public const int SortOrder = 25;
 
     private const int Columns = 4;
-    private static readonly Vector2 Gap = new(24f, 22f);
-    private static readonly Color ScreenColor = Color.FromHex("#0C1A2DF7");
+    private static readonly Vector2 Gap = new(24f, 20f);
+    private static readonly Color ScreenColor = Color.FromHex("#0C1A2D");
     private static readonly Color TabLit = Color.FromHex("#4FA3E0");
 
     /// <summary>The carried shop, or a new one when none was carried in.</summary>
@@ -72,7 +72,7 @@ public static class ShopBuilder
 
         var tabs = screen.GameObject.AddComponent<OnSelectAction>();
         selection.Tabs = tabs;
-        var bar = UiKit.Node(screen, TabsName, UiKit.TopCenter, new Vector2(0, -170), new Vector2(1100, 84));
+        var bar = UiKit.Node(screen, TabsName, UiKit.TopCenter, new Vector2(0, -112), new Vector2(1100, 84));
         string[] names = [texts.TabEquipment, texts.TabDogs, texts.TabOfficer];
         for (var i = 0; i < names.Length; i++)
         {
@@ -101,7 +101,9 @@ public static class ShopBuilder
         {
             var info = content.Equipment[i];
             var tile = ShopTileBuilder.Build(grid, info, i, dog: false, Place(i), out var picture);
-            ShopStageBuilder.Stage(stages, slot++, OfficerEquipment.Model(info.Kind, null), picture, ShopTileBuilder.PictureSize.X / ShopTileBuilder.PictureSize.Y);
+            var model = OfficerEquipment.Model(info.Kind, null);
+            model.Transform.LocalRotation = Mathf.Euler(0, 0, Lean(info.Kind));
+            ShopStageBuilder.Stage(stages, slot++, model, picture, ShopTileBuilder.PictureSize.X / ShopTileBuilder.PictureSize.Y);
             tile.InfoSet.Picture?.GameObject.SetActive(false);
             shop.Officer.ItemTiles.Add(tile);
             tile.TileStartUp();
@@ -186,14 +188,22 @@ public static class ShopBuilder
 
     private static void OpenShop() => SelectionCanvas.Instance?.OpenShop();
 
+    // Long thin items lean on their stage, so they fill the picture.
+    private static float Lean(EquipmentKind kind) => kind switch
+    {
+        EquipmentKind.Baton => -48f,
+        EquipmentKind.Flashlight => -30f,
+        _ => 0f,
+    };
+
     private static void SoundManagerClick() => SoundManager.Instance?.PlayClickSOund();
 
     private static Button Header(RectTransform screen, SelectionCanvas selection, WeaponsNDogs shop, ShopTexts texts)
     {
-        UiKit.Icon(screen, "Icon", SpriteNames.Shop, UiKit.TopLeft, new Vector2(110, -80), 84, Color.FromHex("#F0A030")).RaycastTarget = false;
-        UiKit.TextAt(screen, "Title", texts.Title, 60, UiKit.TopLeft, new Vector2(470, -80), new Vector2(640, 90), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Icon(screen, "Icon", SpriteNames.Shop, UiKit.TopLeft, new Vector2(56, -24), 76, Color.FromHex("#F0A030")).RaycastTarget = false;
+        UiKit.TextAt(screen, "Title", texts.Title, 56, UiKit.TopLeft, new Vector2(148, -22), new Vector2(640, 80), TextAnchor.MiddleLeft, bold: true);
 
-        var strip = UiKit.Panel(screen, StripName, UiKit.TopRight, new Vector2(-160, -44), new Vector2(560, 80), UiPalette.PanelDark, pivot: UiKit.TopRight);
+        var strip = UiKit.Panel(screen, StripName, UiKit.TopRight, new Vector2(-150, -22), new Vector2(560, 80), UiPalette.PanelDark, pivot: UiKit.TopRight);
         selection.PanelGemsCashParent = strip.GameObject;
         selection.GemsCash.CashObj = UiKit.Icon(strip.Transform, "CashIcon", SpriteNames.Coin, new Vector2(0f, 0.5f), new Vector2(46, 0), 52).GameObject;
         selection.GemsCash.CashText = UiKit.TextAt(strip.Transform, "Cash", "0", 36, new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(160, 60),
@@ -203,10 +213,10 @@ public static class ShopBuilder
             TextAnchor.MiddleLeft, bold: true);
         var more = UiKit.IconButton(strip.Transform, "MoreGems", SpriteNames.Ad, new Vector2(1f, 0.5f), new Vector2(-40, 0), 60, shop.GiveGems, UiPalette.Good);
         _ = more;
-        return UiKit.IconButton(screen, CloseName, SpriteNames.Cross, UiKit.TopRight, new Vector2(-80, -84), 88, selection.Back, UiPalette.Danger);
+        return UiKit.IconButton(screen, CloseName, SpriteNames.Cross, UiKit.TopRight, new Vector2(-36, -18), 88, selection.Back, UiPalette.Danger);
     }
 
-    private static RectTransform Panel(RectTransform screen, string name) => UiKit.Fill(screen, name, 40, 24, 40, 236);
+    private static RectTransform Panel(RectTransform screen, string name) => UiKit.Fill(screen, name, 40, 20, 40, 212);
 
     private static RectTransform Grid(RectTransform panel, int count)
     {
@@ -224,7 +234,7 @@ public static class ShopBuilder
         var rank = Alert(screen, RankAlertName, texts.RankAlertTitle, SpriteNames.Lock, out var rankText);
         selection.NotEnoughRankAlert = rank;
         selection.NotEnoughRankText = rankText;
-        var ok = UiKit.Button(rank.Transform.Find("Card")!, "OkButton", texts.Ok, UiKit.BottomCenter, new Vector2(0, 60), new Vector2(320, 90),
+        var ok = UiKit.Button(rank.Transform.Find("Card")!, "OkButton", texts.Ok, UiKit.BottomCenter, new Vector2(0, 44), new Vector2(320, 90),
             () => rank.SetActive(false));
         UiKit.Modal(rank, ok);
 
@@ -242,10 +252,10 @@ public static class ShopBuilder
     private static GameObject Alert(RectTransform screen, string name, string title, string icon, out Text message)
     {
         var backdrop = UiKit.Backdrop(screen, name);
-        var card = UiKit.Panel(backdrop.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(780, 440), UiPalette.PanelSolid);
-        UiKit.Icon(card.Transform, "Icon", icon, UiKit.TopCenter, new Vector2(0, -70), 84).RaycastTarget = false;
-        UiKit.TextAt(card.Transform, "Title", title, 48, UiKit.TopCenter, new Vector2(0, -150), new Vector2(720, 64), bold: true);
-        message = UiKit.TextAt(card.Transform, "Message", string.Empty, 34, UiKit.TopCenter, new Vector2(0, -222), new Vector2(720, 80), color: UiPalette.TextMuted);
+        var card = UiKit.Panel(backdrop.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(780, 500), UiPalette.PanelSolid);
+        UiKit.Icon(card.Transform, "Icon", icon, UiKit.TopCenter, new Vector2(0, -36), 84).RaycastTarget = false;
+        UiKit.TextAt(card.Transform, "Title", title, 48, UiKit.TopCenter, new Vector2(0, -128), new Vector2(720, 64), bold: true);
+        message = UiKit.TextAt(card.Transform, "Message", string.Empty, 34, UiKit.TopCenter, new Vector2(0, -196), new Vector2(720, 80), color: UiPalette.TextMuted);
         backdrop.GameObject.SetActive(false);
         return backdrop.GameObject;
     }
@@ -254,10 +264,10 @@ public static class ShopBuilder
     {
         var card = alert.Transform.Find("Card")!;
         UiKit.TextAt(card, "Reward", "+" + currency + " " + reward.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, UiKit.BottomCenter,
-            new Vector2(-180, 130), new Vector2(340, 44), color: Color.FromHex("#FFC83D"), bold: true);
-        UiKit.Button(card, "WatchAdButton", texts.WatchAd, UiKit.BottomCenter, new Vector2(-180, 60), new Vector2(340, 90), watch, UiPalette.Good, fontSize: 32,
+            new Vector2(-180, 142), new Vector2(340, 44), color: Color.FromHex("#FFC83D"), bold: true);
+        UiKit.Button(card, "WatchAdButton", texts.WatchAd, UiKit.BottomCenter, new Vector2(-180, 44), new Vector2(340, 90), watch, UiPalette.Good, fontSize: 32,
             icon: SpriteNames.Ad);
-        var close = UiKit.Button(card, "CloseButton", texts.Close, UiKit.BottomCenter, new Vector2(190, 60), new Vector2(300, 90), () => alert.SetActive(false),
+        var close = UiKit.Button(card, "CloseButton", texts.Close, UiKit.BottomCenter, new Vector2(190, 44), new Vector2(300, 90), () => alert.SetActive(false),
             UiPalette.Secondary);
         UiKit.Modal(alert, close);
     }

@@ -23,6 +23,9 @@ public static class ShopStageBuilder
     public const float CameraReach = 6f;
 
     private static readonly Color Pedestal = Color.FromHex("#1A2C47");
+
+    /// <summary>How much of its own colour each part of a staged item gives off.</summary>
+    private const float FillStrength = 0.28f;
     private static readonly Color Rim = Color.FromHex("#4FA3E0");
 
     /// <summary>The stages' root, under the carried shop.</summary>
@@ -33,27 +36,31 @@ public static class ShopStageBuilder
     /// <paramref name="size"/> metres at most, drawn into <paramref name="picture"/> (width over height
     /// <paramref name="aspect"/>).
     /// </summary>
-    public static ShopPreview Stage(Transform root, int slot, GameObject model, RawImage picture, float aspect, float size = 0.55f, int pixels = 320)
+    public static ShopPreview Stage(Transform root, int slot, GameObject model, RawImage picture, float aspect, float size = 0.55f, int pixels = 320,
+        float swing = 0f)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(model);
         ArgumentNullException.ThrowIfNull(picture);
         var stage = WorldKit.Group("Stage" + slot, root);
         stage.Position = Origin + new Vector3(slot * Spacing, 0f, 0f);
-        WorldKit.Shape(stage, "Pedestal", PrimitiveShape.Cylinder, new Vector3(0, -0.05f, 0), new Vector3(0.7f, 0.1f, 0.7f), Pedestal);
-        var rim = WorldKit.Shape(stage, "Rim", PrimitiveShape.Cylinder, new Vector3(0, -0.004f, 0), new Vector3(0.72f, 0.012f, 0.72f), Rim);
+        var pedestal = MathF.Min(size * 1.25f, 1.1f);
+        WorldKit.Shape(stage, "Pedestal", PrimitiveShape.Cylinder, new Vector3(0, -0.05f, 0), new Vector3(pedestal, 0.1f, pedestal), Pedestal);
+        var rim = WorldKit.Shape(stage, "Rim", PrimitiveShape.Cylinder, new Vector3(0, -0.03f, 0), new Vector3(pedestal * 1.04f, 0.014f, pedestal * 1.04f), Rim);
         rim.MaterialName = "Emissive";
 
         var turntable = WorldKit.Group("Turntable", stage);
         model.Transform.SetParent(turntable, false);
         Fit(model.Transform, size);
+        FillLight(model);
 
+        // A little above the stage, looking slightly down at the middle of the item, the whole pedestal in view.
         var camera = new GameObject("StageCamera");
         camera.Transform.SetParent(stage, false);
-        var height = size * 0.55f;
-        var distance = (size * 1.1f) + 0.35f;
-        camera.Transform.LocalPosition = new Vector3(0f, height + (distance * 0.35f), distance);
-        camera.Transform.LookAt(stage.Position + new Vector3(0f, height * 0.9f, 0f));
+        var middle = size * 0.45f;
+        var distance = (size * 1.9f) + 0.25f;
+        camera.Transform.LocalPosition = new Vector3(0f, middle + (distance * 0.3f), distance);
+        camera.Transform.LookAt(stage.Position + new Vector3(0f, middle * 0.85f, 0f));
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 40f;
         cam.NearClip = 0.05f;
@@ -67,7 +74,18 @@ public static class ShopStageBuilder
         preview.Turntable = turntable;
         preview.Camera = cam;
         preview.Picture = picture;
+        preview.SwingDegrees = swing;
         return preview;
+    }
+
+    /// <summary>The stages have no lamps of their own: every part glows a little in its own colour, a studio's fill light.</summary>
+    public static void FillLight(GameObject model)
+    {
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var c = r.Color;
+            r.EmissionColor = new Color(c.R * FillStrength, c.G * FillStrength, c.B * FillStrength);
+        }
     }
 
     /// <summary>Scales the model so its largest side is <paramref name="size"/> and stands it on the stage, centred.</summary>

@@ -16,10 +16,10 @@ namespace Patrol.Game.Scenes.Progression;
 /// </summary>
 public static class ShopTileBuilder
 {
-    public static readonly Vector2 Size = new(360f, 390f);
+    public static readonly Vector2 Size = new(360f, 400f);
 
     /// <summary>The stage picture at the top of the card.</summary>
-    public static readonly Vector2 PictureSize = new(320f, 210f);
+    public static readonly Vector2 PictureSize = new(330f, 206f);
 
     public const string PictureName = "Picture";
     public const string NameName = "Name";
@@ -66,20 +66,20 @@ public static class ShopTileBuilder
         tile.InfoGet = new ItemInfo_Getter { Name = info.Name, Description = info.Description, Picture = info.Picture };
 
         // The stage: a soft spotlight behind the picture the stage camera draws into.
-        var spotRt = UiKit.Node(rt, "Spot", UiKit.TopCenter, new Vector2(0, -22), new Vector2(320, 200), UiKit.TopCenter);
+        var spotRt = UiKit.Node(rt, "Spot", UiKit.TopCenter, new Vector2(0, -16), new Vector2(320, 190), UiKit.TopCenter);
         var spot = spotRt.GameObject.AddComponent<Image>();
         spot.Sprite = SpriteNames.Circle;
         spot.Color = Spot.WithAlpha(0.55f);
         spot.RaycastTarget = false;
-        var icon = UiKit.Icon(rt, "Icon", info.Picture, UiKit.TopCenter, new Vector2(0, -120), 120, Color.White.WithAlpha(0.9f));
+        var icon = UiKit.Icon(rt, "Icon", info.Picture, UiKit.TopCenter, new Vector2(0, -50), 120, Color.White.WithAlpha(0.9f));
         icon.RaycastTarget = false;
-        var pictureRt = UiKit.Node(rt, PictureName, UiKit.TopCenter, new Vector2(0, -12), PictureSize, UiKit.TopCenter);
+        var pictureRt = UiKit.Node(rt, PictureName, UiKit.TopCenter, new Vector2(0, -10), PictureSize, UiKit.TopCenter);
         picture = pictureRt.GameObject.AddComponent<RawImage>();
         picture.Color = Color.White;
         picture.RaycastTarget = false;
 
-        var name = UiKit.TextAt(rt, NameName, info.Name, 32, UiKit.TopCenter, new Vector2(0, -245), new Vector2(330, 42), bold: true);
-        var description = UiKit.TextAt(rt, "Description", info.Description, 21, UiKit.TopCenter, new Vector2(0, -292), new Vector2(326, 54), color: UiPalette.TextMuted);
+        var name = UiKit.TextAt(rt, NameName, info.Name, 32, UiKit.TopCenter, new Vector2(0, -218), new Vector2(330, 40), bold: true);
+        var description = UiKit.TextAt(rt, "Description", info.Description, 21, UiKit.TopCenter, new Vector2(0, -258), new Vector2(326, 56), color: UiPalette.TextMuted);
         tile.InfoSet = new ItemInfo_Setter { NameText = name, DescriptionText = description, Picture = icon };
 
         // Over everything but the state labels: the dark veil and the lock of a tile not open yet.
@@ -90,7 +90,7 @@ public static class ShopTileBuilder
         darkImage.Color = new Color(0.02f, 0.04f, 0.08f, 0.62f);
         darkImage.RaycastTarget = false;
         tile.LockedDarkBG = dark.GameObject;
-        var lockIcon = UiKit.Icon(rt, LockName, SpriteNames.Lock, UiKit.TopCenter, new Vector2(0, -117), 96, Color.White);
+        var lockIcon = UiKit.Icon(rt, LockName, SpriteNames.Lock, UiKit.TopCenter, new Vector2(0, -60), 96, Color.White);
         lockIcon.RaycastTarget = false;
         tile.LockIcon = lockIcon.GameObject;
 
@@ -110,7 +110,7 @@ public static class ShopTileBuilder
         Label(rv, "Label", texts.FreeWithAd, UiPalette.Text);
         UiKit.Icon(rv, "Ad", SpriteNames.Ad, new Vector2(0f, 0.5f), new Vector2(40, 0), 46).RaycastTarget = false;
         tile.RVState = rv.GameObject;
-        var soon = UiKit.TextAt(rt, ComingSoonName, texts.ComingSoon, 30, UiKit.BottomCenter, new Vector2(0, 52), new Vector2(320, 60), color: Gold, bold: true);
+        var soon = UiKit.TextAt(rt, ComingSoonName, texts.ComingSoon, 30, UiKit.BottomCenter, new Vector2(0, 14), new Vector2(320, 58), color: Gold, bold: true);
         tile.ComingSoon = soon.GameObject;
 
         var dot = UiKit.Icon(rt, DotName, SpriteNames.Circle, UiKit.TopRight, new Vector2(-26, -26), 30, UiPalette.Good);
@@ -128,7 +128,7 @@ public static class ShopTileBuilder
 
     private static RectTransform Pill(RectTransform tile, string name, Color color)
     {
-        var pill = UiKit.Node(tile, name, UiKit.BottomCenter, new Vector2(0, 52), new Vector2(320, 66));
+        var pill = UiKit.Node(tile, name, UiKit.BottomCenter, new Vector2(0, 14), new Vector2(320, 60), UiKit.BottomCenter);
         var image = pill.GameObject.AddComponent<Image>();
         image.Sprite = SpriteNames.Panel;
         image.Type = ImageType.Sliced;
