@@ -215,6 +215,29 @@ public static class CueSynth
         return b;
     }
 
+    /// <summary>A pistol shot: a hard crack over a low boom, and the street giving it back.</summary>
+    public static float[] Shot(float seconds)
+    {
+        var b = SoundSynth.Buffer(seconds);
+        var rng = new Random(89);
+        float lp = 0, tail = 0, phase = 0;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = SoundSynth.T(i);
+            var white = ((float)rng.NextDouble() * 2f) - 1f;
+            lp += (white - lp) * 0.5f;
+            tail += (white - tail) * 0.06f;
+            phase += Tau * (55f + (140f * MathF.Exp(-t / 0.015f))) / SoundSynth.SampleRate;
+            var crack = lp * MathF.Exp(-t / 0.012f);
+            var boom = MathF.Sin(phase) * MathF.Exp(-t / 0.09f) * 0.9f;
+            var echo = tail * 2.2f * MathF.Exp(-t / 0.16f) * MathF.Min(t / 0.03f, 1f);
+            var env = MathF.Min(t / 0.0008f, 1f) * MathF.Min((seconds - t) / 0.05f, 1f);
+            b[i] = Math.Clamp(((crack * 1.1f) + boom + (echo * 0.35f)) * env, -1f, 1f) * 0.8f;
+        }
+
+        return b;
+    }
+
     /// <summary>A camera shutter: two quick clicks.</summary>
     public static float[] Shutter(float seconds)
     {

@@ -50,6 +50,10 @@ public static class ClipRecipes
         ["subTaskCompleteSound"] = s => CueSynth.Padded(SoundSynth.Correct(), s),
         ["TowCarSound"] = CueSynth.Tow,
         ["missionPanelSound"] = CueSynth.PanelIn,
+        ["PistolShot"] = CueSynth.Shot,
+        ["DogBark"] = DogSynth.Bark,
+        ["DogRun"] = DogSynth.Run,
+        ["DogSnore"] = DogSynth.Growl,
     };
 
     /// <summary>The spoken lines of the officer and the passers-by.</summary>

@@ -49,6 +49,7 @@ public static class SoundLibrary
         0.6f,  // subTaskCompleteSound
         2.0f,  // TowCarSound
         0.8f,  // missionPanelSound
+        0.6f,  // PistolShot
     ];
 
     static SoundLibrary()
@@ -64,6 +65,12 @@ public static class SoundLibrary
 
     /// <summary>Voice lines of the officer and passers-by, one of <see cref="SoundNames.VoiceLines"/>.</summary>
     public static AudioClip Voice(string name) => Get(name, 1.1f);
+
+    /// <summary>Seconds of the police dog's bark, run and growl, in <see cref="SoundNames.DogSounds"/> order.</summary>
+    private static readonly float[] DogLengths = [0.45f, 1.32f, 1.6f];
+
+    /// <summary>The police dog's sound <paramref name="index"/> of <see cref="SoundNames.DogSounds"/>.</summary>
+    public static AudioClip Dog(int index) => Get(SoundNames.DogSounds[index], DogLengths[index]);
 
     /// <summary>The clip of a catalogued name; a name missing from <see cref="SoundNames"/> is a mistake in the code.</summary>
     public static AudioClip Get(string name, float length)
@@ -94,7 +101,7 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Every clip the game may play (cues, then voice lines), for the desktop to synthesise at start-up.</summary>
+    /// <summary>Every clip the game may play (cues, voice lines, the dog's sounds), for the desktop to synthesise at start-up.</summary>
     public static IEnumerable<AudioClip> AllClips()
     {
         foreach (var clip in AllCueClips())
@@ -105,6 +112,11 @@ public static class SoundLibrary
         foreach (var line in SoundNames.VoiceLines)
         {
             yield return Voice(line);
+        }
+
+        for (var i = 0; i < SoundNames.DogSounds.Count; i++)
+        {
+            yield return Dog(i);
         }
     }
 }

@@ -39,4 +39,5 @@ public enum SoundTypes
     subTaskCompleteSound,
     TowCarSound,
     missionPanelSound,
+    PistolShot,
 }

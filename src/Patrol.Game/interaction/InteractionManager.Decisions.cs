@@ -126,19 +126,6 @@ public sealed partial class InteractionManager
 
     public void AlcoholCall911() => Call911(DecisionBoolType.Alcohol, DecisionTypeEnumNPC.Call911_Alcohol, DialogueSimpleType.AlcoholTest, AnalyticsEvents.AlcoholCall911);
 
-    /// <summary>Counter-attacks started: the arrests of resisting people that went to a fight first.</summary>
-    public int CounterAttacksStarted { get; private set; }
-
-    /// <summary>
-    /// The counter-attack of a resisting person before the handcuffing. Fighting back comes with the force
-    /// tools; until then the menus come back and nothing is judged.
-    /// </summary>
-    public void AttackRoutineCaller()
-    {
-        CounterAttacksStarted++;
-        MenuBGEnabler();
-    }
-
     // The parked-car buttons: tickets, tow and let-go come with parking enforcement and do nothing yet.
 
     public void NoParkingArea()
@@ -296,14 +283,7 @@ public sealed partial class InteractionManager
             return;
         }
 
-        if (_CutSceneManager is { } scenes)
-        {
-            scenes.ArrestCutScene();
-        }
-        else
-        {
-            MenuBGEnabler();
-        }
+        ArrestAfterFight();
     }
 
     private void Call911TalkEnded()

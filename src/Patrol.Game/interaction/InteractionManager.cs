@@ -116,11 +116,12 @@ public sealed partial class InteractionManager : Behaviour
 
     public Animator? TazerAnim { get; set; }
 
+    /// <summary>The officer chose how to counter a resisting person.</summary>
     public bool CounterDecisionTaken { get; set; }
 
-    public GameObject? CounterDecisionBaton { get; set; }
+    public bool CounterDecisionBaton { get; set; }
 
-    public GameObject? CounterDecisionStungun { get; set; }
+    public bool CounterDecisionStungun { get; set; }
 
     /// <summary>Items found by the metal detector, in the order found.</summary>
     public List<ItemsFoundEnum> DetectorSearchItems { get; } = new();

@@ -2,6 +2,7 @@ using System.Collections;
 using Patrol.Engine;
 using Patrol.Game.Core;
 using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians.Ragdoll;
 using Patrol.Game.Player;
 
 namespace Patrol.Game.Pedestrians;
@@ -42,7 +43,7 @@ public partial class AI
     /// <summary>The body's own component.</summary>
     public AIChild? _AIChild { get; set; }
 
-    /// <summary>The body's ragdoll; no body carries one yet.</summary>
+    /// <summary>The body's ragdoll, for the fall after a knock-down.</summary>
     public RagdollManager? _RagdollManager { get; set; }
 
     /// <summary>Where the animator sits; the pedestrian itself when unset.</summary>
@@ -364,7 +365,9 @@ public partial class AI
         }
 
         body!.SetActive(shown);
-        if (AnimatorComponent is { } animator && animator)
+
+        // A body knocked down belongs to its ragdoll until it is up again.
+        if (AnimatorComponent is { } animator && animator && _RagdollManager is not { IsDown: true })
         {
             animator.Enabled = shown;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians.Ragdoll;
 using Patrol.Game.Player;
 using Patrol.Game.Ui;
 
@@ -45,6 +46,9 @@ public static class PedestrianBuilder
         (new Vector3(0.1f, 0f, 1.0f), 180f),
         (new Vector3(0f, 0f, 0.62f), 180f),
     ];
+
+    /// <summary>The pedestrian's spot for the police dog: in front of it, just clear of the room it takes in a stop.</summary>
+    public static readonly Vector3 DogSpot = new(0.35f, 0f, 0.95f);
 
     public static AI Build(PedestrianCase pedestrian, Vector3 position, float yawDegrees, Transform? parent = null)
     {
@@ -97,6 +101,12 @@ public static class PedestrianBuilder
 
         BuildEmoji(ai, height);
         BuildOfficerPositions(ai);
+
+        // Where the police dog goes for this pedestrian: at its feet, a little to its right.
+        var dogSpot = new GameObject(NavmeshAgentMove.DogSpotName);
+        dogSpot.Transform.SetParent(root.Transform, false);
+        dogSpot.Transform.LocalPosition = DogSpot;
+        ai.DogDest = dogSpot.Transform;
         ai.ChangeName();
         return ai;
     }
@@ -118,6 +128,9 @@ public static class PedestrianBuilder
         animator.Controller = PedestrianAnimator.CreateOverride(character + "Overrides");
         ai.AnimatorComponent = animator;
         ai.CharacterObj = body;
+
+        // Made while the body stands as built, so the ragdoll knows its rest pose.
+        ai._RagdollManager = body.AddComponent<RagdollManager>();
         MetalDetectorPathBuilder.Attach(ai, body);
         var top = body.Transform.FindDeep(FigurePoints.HeadTop);
         return top is null ? 1.75f : top.Position.Y - ai.Transform.Position.Y;

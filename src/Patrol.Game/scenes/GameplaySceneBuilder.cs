@@ -45,6 +45,9 @@ public static class GameplaySceneBuilder
         var player = OfficerBuilder.Build(layout.OfficerStart(zone), layout.OfficerHeading(zone));
         hub.Player = player;
 
+        // The police dog at the officer's heel, when one is chosen (pedestrians).
+        DogBuilder.BuildInCity(player, DogStyles.All.Count);
+
         var pauseObject = new GameObject("PauseManager");
         var pause = pauseObject.AddComponent<PauseManager>();
         pause.Helper = pauseObject.AddComponent<SceneloaderHelper>();

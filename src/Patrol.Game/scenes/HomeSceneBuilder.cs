@@ -87,6 +87,7 @@ public static class HomeSceneBuilder
         }
 
         PoliceCar(root, new Vector3(-1.0f, 0, 1.6f), -14f);
+        DogBuilder.BuildInDiorama(root, new Vector3(-0.85f, 0.02f, 4.8f), 100f, DogStyles.All.Count);
 
         var camGo = new GameObject("HomeCamera");
         camGo.Transform.SetParent(root, false);

@@ -90,6 +90,8 @@ public static class InteractionUiBuilder
         MetalDetectorBuilder.Build(im); // the metal-detector search: the detector and its hold control
         DetectorUiBuilder.Build(canvas, container, hud, im);
 
+        ForceToolsBuilder.Build(im, hud, player); // force: the tools, the FIRE button and the fight before an arrest
+
         // Esc in the menus goes back one menu, as their back arrow does.
         UiKit.Modal(container.GameObject).OnEscape = im.BackByKey;
         return im;

@@ -5,6 +5,7 @@ using Patrol.Engine.UI;
 using Patrol.Game.Content;
 using Patrol.Game.Content.Texts;
 using Patrol.Game.Documents;
+using Patrol.Game.Interaction.Force;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Content;
@@ -65,6 +66,11 @@ public sealed class UiTextsTests : IDisposable
         // What a card line's violation reads is kept for the scan's result, not shown before it.
         var problems = World.Current.FindObjectOfType<IDCardManager>(includeInactive: true)!._Issue.TextIssue;
         shown.UnionWith(problems);
+
+        // The fight's prompt reads one text or the other as the fight goes; both are kept for it.
+        var fight = World.Current.FindObjectOfType<CounterAttack>(includeInactive: true)!;
+        shown.Add(fight.TapToHitText);
+        shown.Add(fight.TapToFireText);
 
         var missing = keys.Where(k => !shown.Contains(k)).ToList();
         Assert.True(missing.Count == 0, "never shown: " + string.Join(", ", missing));

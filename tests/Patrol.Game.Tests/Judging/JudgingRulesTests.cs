@@ -162,11 +162,11 @@ public sealed class JudgingRulesTests
 
         s.Decide(InteractionPaths.Button(InteractionMenu.AskingID, InteractionPaths.ArrestButton));
 
-        // A resisting person fights first; the arrest scene comes after the fight.
+        // A resisting person fights first (the menus stay away); the arrest scene comes after the fight.
         Assert.Equal(resisting ? 0 : 1, s.Manager._CutSceneManager!.ArrestScenesStarted);
         Assert.Equal(resisting ? 1 : 0, s.Manager.CounterAttacksStarted);
         Assert.Contains("GP_R0_NPC1_AskID_Arrest", s.Game.AnalyticsEvents);
-        AssertNotJudged(s, npc);
+        AssertNotJudged(s, npc, menusBack: !resisting);
 
         // Arrests have no guard and mark no check.
         Assert.Equal([false, false, false, false], npc.DecisionTaken);
@@ -189,7 +189,7 @@ public sealed class JudgingRulesTests
         Assert.Equal([false, false, false, true], npc.DecisionTaken);
     }
 
-    private static void AssertNotJudged(JudgingStage s, AI npc)
+    private static void AssertNotJudged(JudgingStage s, AI npc, bool menusBack = true)
     {
         Assert.Empty(s.Judged);
         Assert.Equal(0, DataManager.Instance.RP);
@@ -198,9 +198,9 @@ public sealed class JudgingRulesTests
         Assert.False(s.Game.IsShown(ProgressionPaths.WrongPanel));
         Assert.DoesNotContain(s.Game.AnalyticsEvents, e => e.EndsWith("_CorrectD", StringComparison.Ordinal) || e.EndsWith("_WrongD", StringComparison.Ordinal));
 
-        // The stop goes on: the menus are back.
+        // The stop goes on: the menus are back (or a fight is on).
         Assert.Same(npc, s.Manager.CurrentNPC);
         Assert.True(npc.inInteractionMode);
-        Assert.True(s.Game.IsShown(InteractionPaths.MenuBG));
+        Assert.Equal(menusBack, s.Game.IsShown(InteractionPaths.MenuBG));
     }
 }

@@ -30,6 +30,8 @@ public sealed class UiTexts
 
     public required MetalDetectorTexts MetalDetector { get; init; }
 
+    public required ForceTexts Force { get; init; }
+
     public required LicenseTexts License { get; init; }
 
     public required ProgressionTexts Progression { get; init; }

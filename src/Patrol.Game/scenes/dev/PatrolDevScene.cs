@@ -8,13 +8,15 @@ namespace Patrol.Game.Scenes.Dev;
 /// The developer scene "patrol": the game's city exactly as Play opens it, with the autopilot playing one
 /// stop (walk up, aim, talk, let go), to watch and capture a stop in the window. With the environment
 /// variable PATROL_TUTORIAL_DONE=1 the profile counts the first-play tutorial as done, so the aim ring
-/// starts the stop; otherwise the use control does.
+/// starts the stop; otherwise the use control does. PATROL_DOG=n sends police dog n along.
 /// </summary>
 public static class PatrolDevScene
 {
     public const string Name = "patrol";
 
     public const string TutorialDoneVariable = "PATROL_TUTORIAL_DONE";
+
+    public const string DogVariable = "PATROL_DOG";
 
     public static void Build(Scene scene)
     {
@@ -27,6 +29,12 @@ public static class PatrolDevScene
         if (Environment.GetEnvironmentVariable(TutorialDoneVariable) == "1")
         {
             DataManager.Instance.IsTutorialCompleted = true;
+        }
+
+        if (int.TryParse(Environment.GetEnvironmentVariable(DogVariable), out var dog) && dog >= 0)
+        {
+            PlayerPrefs.SetInt(PrefKeys.DogBools(dog), 1);
+            DataManager.Instance.CURRENTDOGINDEX = dog;
         }
 
         GameplaySceneBuilder.Build(scene);
