@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Core;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Services;
 
 namespace Patrol.Game.Progression;
@@ -43,10 +44,35 @@ public sealed class WeaponsNDogs : Behaviour
     /// <summary>An equipment tile was put into use or out of it: the officer carries what is in use.</summary>
     public void WeaponCaller(int index) => Officer?.PropBoolSetter(index);
 
+    /// <summary>
+    /// A dog tile was pressed: the dog manager chooses the dog of an owned tile (the other dog tiles in use
+    /// go back to owned) or dismisses the dog of a tile in use. Runs before the tile's own operation.
+    /// </summary>
+    public void DogCaller(int index)
+    {
+        if (DogManager.Instance is not { } dogs || !dogs)
+        {
+            return;
+        }
+
+        var owned = index >= 0 && index < DogTiles.Count && DogTiles[index].ItemState == ItemState.Unlock;
+        dogs.DogBoolSetter(index, false);
+        if (owned)
+        {
+            dogs.ItemTilesSetter(index);
+        }
+    }
+
     /// <summary>Every tile's rank lock again, equipment and dogs (after a promotion or a new level).</summary>
     public void UpdateTiles()
     {
         Officer?.UpdateTiles();
+        if (DogManager.Instance is { } dogs && dogs)
+        {
+            dogs.UpdateTiles();
+            return;
+        }
+
         foreach (var tile in DogTiles)
         {
             tile.UpdateLevelLock();

@@ -1,4 +1,5 @@
 using Patrol.Game.Interaction.Equipment;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
 
 namespace Patrol.Game.Content.Shop;
@@ -45,6 +46,7 @@ internal static class ShopValidator
     {
         var list = v.At(nameof(ShopFile.Dogs));
         CheckTiles(dogs, list, v, ladder);
+        v.Check(dogs.Count == DogStyles.All.Count, list, "expected " + DogStyles.All.Count + " dog tiles, one per police dog, found " + dogs.Count);
         v.Unique(dogs, list, nameof(ShopTileInfo.RewardID), static d => d.RewardID, "reward picture");
         for (var i = 0; i < dogs.Count; i++)
         {

@@ -109,14 +109,18 @@ public static class ShopBuilder
             tile.TileStartUp();
         }
 
-        // The dogs: their tiles show the dog's picture.
+        // The dogs, each standing on its stage.
         var dogsPanel = Panel(screen, DogsName);
         var dogs = dogsPanel.GameObject.AddComponent<DogSelection>();
         grid = Grid(dogsPanel, content.Dogs.Count);
         for (var i = 0; i < content.Dogs.Count; i++)
         {
+            var index = i;
             var tile = ShopTileBuilder.Build(grid, content.Dogs[i], i, dog: true, Place(i), out var picture);
-            picture.Color = Color.Clear;
+            tile.Button!.OnClick.AddListener(() => shop.DogCaller(index));
+            var body = DogBodies.Build(DogStyles.Of(i), null, "Dog" + i);
+            ShopStageBuilder.Stage(stages, slot++, body.GameObject, picture, ShopTileBuilder.PictureSize.X / ShopTileBuilder.PictureSize.Y, size: 0.9f);
+            tile.InfoSet.Picture?.GameObject.SetActive(false);
             shop.DogTiles.Add(tile);
             tile.TileStartUp();
         }
