@@ -6,7 +6,8 @@ namespace Patrol.Game.Interaction.Equipment;
 /// <summary>
 /// Dresses an officer model in the equipment bought and worn: item n is shown exactly while the saved flag
 /// "PropBools" + n is 1. Item 2 is the jacket: its parts over the shirt show with it, and what it covers on
-/// the shirt hides. Dresses the model when it first runs, and again whenever the worn equipment changes.
+/// the shirt hides (on the first-person hands, the hi-vis sleeve over the navy one). Dresses the model when
+/// it first runs, and again whenever the worn equipment changes.
 /// </summary>
 public sealed class WeaponApplier : Behaviour
 {
@@ -58,7 +59,7 @@ public sealed class WeaponApplier : Behaviour
             Props[i].SetActive(IsWorn(i));
         }
 
-        if (Props.Count > JacketIndex)
+        if (JacketParts.Count > 0 || WithoutJacketParts.Count > 0)
         {
             DressJacket(IsWorn(JacketIndex));
         }

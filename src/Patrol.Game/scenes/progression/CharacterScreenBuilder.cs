@@ -59,7 +59,7 @@ public static class CharacterScreenBuilder
             picture.RaycastTarget = false;
             var look = OfficerBodyBuilder.Look(stages, male, content.Equipment);
             look.GameObject.AddComponent<Animator>().Controller = PedestrianAnimator.Controller;
-            ShopStageBuilder.Stage(stages, slot++, look.GameObject, picture, PictureSize.X / PictureSize.Y, size: 1.95f, pixels: 460, swing: 35f);
+            ShopStageBuilder.Stage(stages, slot++, look.GameObject, picture, PictureSize.X / PictureSize.Y, size: 1.95f, pixels: 460, swing: 35f, framing: 0.8f);
 
             UiKit.TextAt(rt, "Name", info.Name, 36, UiKit.BottomCenter, new Vector2(0, 120), new Vector2(480, 50), bold: true);
             UiKit.TextAt(rt, "Description", info.Description, 24, UiKit.BottomCenter, new Vector2(0, 56), new Vector2(480, 70), color: UiPalette.TextMuted);

@@ -19,6 +19,8 @@ public static class ShopStageBuilder
     /// <summary>Stages stand this far apart, beyond any stage camera's reach.</summary>
     public const float Spacing = 12f;
 
+    public const float FieldOfView = 40f;
+
     /// <summary>How far a stage camera sees.</summary>
     public const float CameraReach = 6f;
 
@@ -37,7 +39,7 @@ public static class ShopStageBuilder
     /// <paramref name="aspect"/>).
     /// </summary>
     public static ShopPreview Stage(Transform root, int slot, GameObject model, RawImage picture, float aspect, float size = 0.55f, int pixels = 320,
-        float swing = 0f)
+        float swing = 0f, float framing = 0.58f)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(model);
@@ -58,11 +60,12 @@ public static class ShopStageBuilder
         var camera = new GameObject("StageCamera");
         camera.Transform.SetParent(stage, false);
         var middle = size * 0.45f;
-        var distance = (size * 1.9f) + 0.25f;
+        // Far enough that the item fills this much of the picture's height.
+        var distance = size / framing / (2f * MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad));
         camera.Transform.LocalPosition = new Vector3(0f, middle + (distance * 0.3f), distance);
         camera.Transform.LookAt(stage.Position + new Vector3(0f, middle * 0.85f, 0f));
         var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
+        cam.FieldOfView = FieldOfView;
         cam.NearClip = 0.05f;
         cam.FarClip = CameraReach;
         cam.TargetImage = picture;
