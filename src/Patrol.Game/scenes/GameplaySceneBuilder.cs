@@ -40,6 +40,8 @@ public static class GameplaySceneBuilder
         SoundManager.Create(new GameObject("SoundManager"), insideGame: true);
         UiKit.CreateEventSystem();
 
+        // The shop carried from the home screen (or a new one), whose officer joins the player.
+        ShopBuilder.Ensure();
         var player = OfficerBuilder.Build(layout.OfficerStart(zone), layout.OfficerHeading(zone));
         hub.Player = player;
 
@@ -60,5 +62,8 @@ public static class GameplaySceneBuilder
 
         // The people of the city: walkers, standing groups, zones and the officer's activation volume (population).
         if (GameContent.Current?.Cases is { } cases) PopulationBuilder.Build(city, cases, player);
+
+        // The HUD's button into the shop, and the shop's screen into the HUD under its reward panel.
+        ShopBuilder.JoinCity(hud);
     }
 }

@@ -3,6 +3,7 @@ using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Core;
 using Patrol.Game.Player;
+using Patrol.Game.Progression;
 
 namespace Patrol.Game.Interaction.Force;
 
@@ -62,7 +63,8 @@ public sealed class ToolSelection : Behaviour
     /// <summary>Takes tool <paramref name="tool"/> (0 hands, 1 baton, 2 stun gun, 3 pistol) in hand.</summary>
     public void Select(int tool)
     {
-        if (Interaction is not { } im || tool is < 0 or >= ToolIndex.Count)
+        // Only what the shop sold is in the officer's kit.
+        if (Interaction is not { } im || tool is < 0 or >= ToolIndex.Count || !WeaponManager.IsUnlocked(tool))
         {
             return;
         }
