@@ -105,4 +105,26 @@ public sealed class DogChoiceTests : IDisposable
             Assert.Equal([Unlock, Unlocked, Buy], DogShop.Names.Select(n => (ItemState)again.Prefs.GetInt(PrefKeys.DogState(n))).ToArray());
         }
     }
+
+    [Fact]
+    public void A_save_from_before_the_rank_locks_has_its_dogs_for_sale_locked_once_and_keeps_the_owned_ones()
+    {
+        var old = DogCity.With(-1);
+        old.DataDirectory = _dir;
+        old.PresetInts[PrefKeys.DogState(DogShop.Names[0])] = (int)Buy;
+        old.PresetInts[PrefKeys.DogState(DogShop.Names[1])] = (int)Unlock;
+        using (var game = DogShop.Home(old))
+        {
+            Assert.Equal(1, game.Prefs.GetInt(PrefKeys.UpdatedGameOpenedFirstTime1));
+            Assert.Equal([Locked, Unlock, Locked], DogShop.Names.Select(n => (ItemState)game.Prefs.GetInt(PrefKeys.DogState(n), -1)).ToArray());
+        }
+
+        // Converted once: a tile for sale now stays for sale.
+        var later = new HarnessOptions { DataDirectory = _dir };
+        later.PresetInts[PrefKeys.DogState(DogShop.Names[0])] = (int)Buy;
+        using (var again = DogShop.Home(later))
+        {
+            Assert.Equal([Buy, Unlock, Locked], DogShop.Names.Select(n => (ItemState)again.Prefs.GetInt(PrefKeys.DogState(n), -1)).ToArray());
+        }
+    }
 }
