@@ -26,6 +26,9 @@ public sealed partial class DogManager : Behaviour
 
     public const float BarkSpacing = 0.75f;
 
+    /// <summary>A dog further than this from the officer's heel (he was put somewhere else) is brought to it.</summary>
+    public const float CatchUpDistance = 15f;
+
     static DogManager() => StaticState.RegisterReset(static () => Instance = null);
 
     public static DogManager? Instance { get; private set; }
@@ -66,6 +69,7 @@ public sealed partial class DogManager : Behaviour
     public bool attacking { get; set; }
 
     private WaitForSeconds? _barkGap;
+    private Transform? _heel;
 
     protected override void Awake()
     {
@@ -124,6 +128,12 @@ public sealed partial class DogManager : Behaviour
         if (attacking && InteractionManager.Instance?.CurrentNPC is { } npc && npc && _NavmeshAgentMove is { } dog)
         {
             Face(dog.Transform, npc.Transform.Position);
+        }
+        else if (_DogAgent is { } left && left.IsActiveAndEnabled && Heel() is { } heel
+            && Vector3.DistanceSquared(left.Transform.Position, heel.Position) > CatchUpDistance * CatchUpDistance)
+        {
+            // Following walks at the officer's pace, which is no pace at all when he was moved: the dog joins him.
+            left.Warp(heel.Position);
         }
 
         if (_Animator is { } animator && _DogAgent is { } walking)
@@ -371,6 +381,9 @@ public sealed partial class DogManager : Behaviour
 
         voice.Play();
     }
+
+    // The officer's heel spot, found once.
+    private Transform? Heel() => _heel is { } heel && heel ? heel : _heel = OfficerSpot();
 
     private static Transform? OfficerSpot()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Core;
+using Patrol.Game.Guidance;
 
 namespace Patrol.Game.Pedestrians;
 
@@ -207,7 +208,9 @@ public sealed class NavmeshAgentMove : WaypointWalker
 
     // ---- following ----------------------------------------------------------------------------------
 
-    private static bool InGameplayScene() => World.Current.Scenes.ActiveScene.Name == SceneNames.Gameplay;
+    // The city: the gameplay scene, or a developer scene that runs the city's HUD; never the home screen.
+    private static bool InGameplayScene() =>
+        World.Current.Scenes.ActiveScene.Name == SceneNames.Gameplay || UIManager.Instance is { } hud && hud;
 
     private void FollowOfficer()
     {

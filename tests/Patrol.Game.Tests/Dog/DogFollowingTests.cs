@@ -38,4 +38,21 @@ public sealed class DogFollowingTests
         Assert.True(city.Agent.Speed < DogManager.RunningSpeed);
         Assert.True(city.Dogs._Animator.GetCurrentAnimatorStateInfo(0).IsName(DogAnimator.StandState), city.Dogs._Animator.GetCurrentAnimatorStateInfo(0).ToString());
     }
+
+    [Fact]
+    public void An_officer_put_somewhere_else_finds_his_dog_at_his_heel()
+    {
+        using var city = DogCity.Start();
+        var far = city.Officer.Transform.Position + new System.Numerics.Vector3(0, 0, -24);
+        city.Officer.Teleport(far, OpenHeading);
+        city.Game.Step();
+        city.Game.Step();
+        Assert.True(city.ToHeel < 1f, "the dog was left behind: " + city.ToHeel);
+
+        // Nearer than that, it comes on its own feet.
+        city.Officer.Teleport(far + new System.Numerics.Vector3(0, 0, -6), OpenHeading);
+        city.Game.Step();
+        city.Game.Step();
+        Assert.True(city.ToHeel > 5f, "the dog jumped to the heel: " + city.ToHeel);
+    }
 }
