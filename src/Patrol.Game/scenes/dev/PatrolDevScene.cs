@@ -1,5 +1,7 @@
 using Patrol.Engine;
+using Patrol.Game.Content;
 using Patrol.Game.Core;
+using Patrol.Game.Progression;
 using Patrol.Game.Services;
 
 namespace Patrol.Game.Scenes.Dev;
@@ -31,10 +33,15 @@ public static class PatrolDevScene
             DataManager.Instance.IsTutorialCompleted = true;
         }
 
+        // As the shop leaves a profile whose dog tile is in use.
         if (int.TryParse(Environment.GetEnvironmentVariable(DogVariable), out var dog) && dog >= 0)
         {
             PlayerPrefs.SetInt(PrefKeys.DogBools(dog), 1);
             DataManager.Instance.CURRENTDOGINDEX = dog;
+            if (GameContent.Current?.Shop is { } shop && dog < shop.Dogs.Count)
+            {
+                PlayerPrefs.SetInt(PrefKeys.DogState(shop.Dogs[dog].Name), (int)ItemState.Unlocked);
+            }
         }
 
         GameplaySceneBuilder.Build(scene);
