@@ -69,22 +69,29 @@ public static class ClipRecipes
         "Pedestrian_Female_Hey",
     };
 
+    /// <summary>The loops the vans sound while they are out.</summary>
+    private static readonly Dictionary<string, Func<float, float[]>> Sirens = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["PoliceVan_Siren"] = SirenSynth.Wail,
+        ["Ambulance_Siren"] = SirenSynth.HiLo,
+    };
+
     private static readonly HashSet<string> ReportedUnknown = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>Every name with a recipe of its own: the cues, then the spoken lines.</summary>
-    public static IEnumerable<string> Names => Cues.Keys.Concat(VoiceLines);
+    /// <summary>Every name with a recipe of its own: the cues, the spoken lines, then the sirens.</summary>
+    public static IEnumerable<string> Names => Cues.Keys.Concat(VoiceLines).Concat(Sirens.Keys);
 
     /// <summary>True when the name is one of the game's cues (not a voice line or a plain synth name).</summary>
     public static bool IsCue(string name) => Cues.ContainsKey(name);
 
     /// <summary>True when the name has its own recipe, so it never plays a stand-in.</summary>
-    public static bool Knows(string name) => Cues.ContainsKey(name) || VoiceLines.Contains(name);
+    public static bool Knows(string name) => Cues.ContainsKey(name) || VoiceLines.Contains(name) || Sirens.ContainsKey(name);
 
     /// <summary>The samples of <paramref name="clip"/>, exactly as long as it says. Safe on any thread.</summary>
     public static float[] Render(ClipKey clip)
     {
         var seconds = MathF.Max(clip.Length, 0f);
-        if (Cues.TryGetValue(clip.Name, out var recipe))
+        if (Cues.TryGetValue(clip.Name, out var recipe) || Sirens.TryGetValue(clip.Name, out recipe))
         {
             return recipe(seconds);
         }

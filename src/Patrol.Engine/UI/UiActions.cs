@@ -43,6 +43,13 @@ public static class UiActions
         ui.VirtualRelease(target.Hit, target.Canvas, target.Pixels);
     }
 
+    /// <summary>
+    /// Lets go of whatever the virtual pointer holds, wherever it is now: a finger lifted after the control
+    /// it pressed went away (a scanner that hides when its scan completes). A control still shown hears the
+    /// release; none is clicked. Nothing when nothing is held.
+    /// </summary>
+    public static void ReleaseHeld() => World.Current.Ui.VirtualLetGo();
+
     /// <summary>Whether <see cref="Click"/> would succeed; the reason when it would not.</summary>
     public static bool CanClick(string path, out string reason)
     {

@@ -436,6 +436,21 @@ public sealed class UiSystem
         _virtual.Pressed = null;
     }
 
+    /// <summary>Lets go of the virtual pointer's press away from anything: up for the pressed object, no click.</summary>
+    internal void VirtualLetGo()
+    {
+        var pressed = _virtualPress;
+        _virtualPress = null;
+        if (pressed is null)
+        {
+            return;
+        }
+
+        _virtual.Hit = null;
+        Execute(pressed, _virtual, SendUp);
+        _virtual.Pressed = null;
+    }
+
     internal static GameObject? FindHandler<T>(GameObject? start)
         where T : class
     {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Patrol.Game.Content.Cars;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.Progression;
 using Patrol.Game.Content.Shop;
@@ -30,6 +31,7 @@ namespace Patrol.Game.Content;
 [JsonSerializable(typeof(DecisionTextsFile))]
 [JsonSerializable(typeof(TasksFile))]
 [JsonSerializable(typeof(ShopFile))]
+[JsonSerializable(typeof(CarsFile))]
 [JsonSerializable(typeof(UiTexts))]
 public sealed partial class ContentJsonContext : JsonSerializerContext
 {

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Content.Cars;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.City;
 using Patrol.Game.Content.Progression;
@@ -13,7 +14,7 @@ public sealed class GameContent
 {
     static GameContent() => StaticState.RegisterReset(static () => Current = null);
 
-    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, TaskCatalogue tasks, ShopCatalogue shop, CityLayout city, UiTexts texts)
+    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, TaskCatalogue tasks, ShopCatalogue shop, CityLayout city, CarCatalogue cars, UiTexts texts)
     {
         Source = source;
         About = about;
@@ -22,6 +23,7 @@ public sealed class GameContent
         Tasks = tasks;
         Shop = shop;
         City = city;
+        Cars = cars;
         Texts = texts;
     }
 
@@ -46,6 +48,9 @@ public sealed class GameContent
     /// <summary>The city: zones, blocks, the pedestrians' route and the places the game hooks into.</summary>
     public CityLayout City { get; }
 
+    /// <summary>The parked cars at the city's bays, their models and the population's limits.</summary>
+    public CarCatalogue Cars { get; }
+
     /// <summary>What the scene builders write on buttons, titles, hints and the HUD.</summary>
     public UiTexts Texts { get; }
 
@@ -57,7 +62,8 @@ public sealed class GameContent
         var progression = ProgressionCatalogue.Load(source);
         var tasks = TaskCatalogue.Load(source);
         var shop = ShopCatalogue.Load(source, progression);
-        var content = new GameContent(source, about, cases, progression, tasks, shop, CityLayout.Load(source), UiTexts.Load(source));
+        var city = CityLayout.Load(source);
+        var content = new GameContent(source, about, cases, progression, tasks, shop, city, CarCatalogue.Load(source, city), UiTexts.Load(source));
         Current = content;
         return content;
     }

@@ -66,6 +66,12 @@ public static class SoundLibrary
     /// <summary>Voice lines of the officer and passers-by, one of <see cref="SoundNames.VoiceLines"/>.</summary>
     public static AudioClip Voice(string name) => Get(name, 1.1f);
 
+    /// <summary>Seconds of one siren loop: a few rises and falls of the wail.</summary>
+    public const float SirenSeconds = 3.2f;
+
+    /// <summary>The siren loop of the police van, or of the ambulance.</summary>
+    public static AudioClip Siren(bool ambulance) => Get(ambulance ? SoundNames.AmbulanceSiren : SoundNames.PoliceVanSiren, SirenSeconds);
+
     /// <summary>Seconds of the police dog's bark, run and growl, in <see cref="SoundNames.DogSounds"/> order.</summary>
     private static readonly float[] DogLengths = [0.45f, 1.32f, 1.6f];
 
@@ -101,7 +107,7 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Every clip the game may play (cues, voice lines, the dog's sounds), for the desktop to synthesise at start-up.</summary>
+    /// <summary>Every clip the game may play (cues, voice lines, the sirens, then the dog's sounds), for the desktop to synthesise at start-up.</summary>
     public static IEnumerable<AudioClip> AllClips()
     {
         foreach (var clip in AllCueClips())
@@ -113,6 +119,9 @@ public static class SoundLibrary
         {
             yield return Voice(line);
         }
+
+        yield return Siren(false);
+        yield return Siren(true);
 
         for (var i = 0; i < SoundNames.DogSounds.Count; i++)
         {

@@ -22,7 +22,7 @@ public sealed class EscapeKey : Behaviour
             return;
         }
 
-        if (UIManager.Instance is { IsPaused: false } hud)
+        if (UIManager.Instance is { IsPaused: false, PauseUsable: true } hud)
         {
             hud.PauseButtonFunc();
         }

@@ -26,6 +26,7 @@ public sealed class UIManager : Behaviour
     private bool _navigationBeforePause = true;
     private bool _pauseButtonBeforePause = true;
     private readonly Action _hideCutSceneBar;
+    private readonly List<Arrester> _awayScratch = new();
 
     static UIManager() => StaticState.RegisterReset(static () => Instance = null);
 
@@ -106,8 +107,11 @@ public sealed class UIManager : Behaviour
     /// <summary>"You already decided here correctly".</summary>
     public GameObject? DecisionTakenAlreadyCorrectObj { get; set; }
 
-    /// <summary>"This car already has a ticket" (comes with the parked cars).</summary>
+    /// <summary>"This car already has a ticket"; offers the redo.</summary>
     public GameObject? TicketIssuedAlreadyObj { get; set; }
+
+    /// <summary>The tow offer for a car that already holds a correct ticket.</summary>
+    public GameObject? TowCarPanel { get; set; }
 
     // The cut-scene bar: which scene runs and how much of it is left.
 
@@ -130,6 +134,9 @@ public sealed class UIManager : Behaviour
 
     /// <summary>The wanted person's card of a wanted-criminal mission; hidden while a staged scene runs.</summary>
     public GameObject? wantedCardUI { get; set; }
+
+    /// <summary>The full-screen black the tow truck fades through; hidden between fades.</summary>
+    public Image? Img_blackOverlay { get; set; }
 
     protected override void Awake() => Instance = this;
 
@@ -187,7 +194,7 @@ public sealed class UIManager : Behaviour
         if (StopButton is not null)
         {
             // In reach, aimed at and allowed: the same test the use control makes.
-            var canStop = InteractionManager.Instance?.UseControlTarget() is not null;
+            var canStop = InteractionManager.Instance is { } stop && (stop.UseControlTarget() is not null || stop.UseControlCar() is not null);
             StopButton.Interactable = canStop;
             if (StopButtonLook is not null)
             {
@@ -264,6 +271,14 @@ public sealed class UIManager : Behaviour
         }
 
         // The advertisement-not-found confirmation shows this pop-up again once ad pacing exists.
+        SoundManager.Instance?.PlaySound(SoundTypes.Alert, AudioSourceType.SFX);
+    }
+
+    /// <summary>The car has a ticket already: the pop-up with the redo over the hidden menus, and the alert.</summary>
+    public void TicketIssuedAlready()
+    {
+        InteractionManager.Instance?.MenuBG?.SetActive(false);
+        TicketIssuedAlreadyObj?.SetActive(true);
         SoundManager.Instance?.PlaySound(SoundTypes.Alert, AudioSourceType.SFX);
     }
 
@@ -401,6 +416,9 @@ public sealed class UIManager : Behaviour
     /// <summary>The pause menu is up.</summary>
     public bool IsPaused => Panels.Count > 2 && Panels[2].ActiveSelf;
 
+    /// <summary>The pause button may be used (a van scene takes it away while it runs); Esc follows it.</summary>
+    public bool PauseUsable => PauseButton?.GetComponent<Button>() is not { Interactable: false };
+
     /// <summary>Pauses the city: navigation hidden, pause panel shown, game time stopped.</summary>
     public void PauseButtonFunc()
     {
@@ -415,7 +433,24 @@ public sealed class UIManager : Behaviour
         hudNavigationCanvas?.SetActive(false);
         SetPanel(2, true);
         PauseButton?.SetActive(false);
+        RecordOfflineTimes();
         Time.TimeScale = 0f;
+    }
+
+    // Everyone away after an arrest or a call to 911 notes when the game stopped, as quitting does.
+    private void RecordOfflineTimes()
+    {
+        World.Current.FindObjectsOfType(_awayScratch, includeInactive: true);
+        var now = AI.getCurrentTimeInSeconds();
+        foreach (var away in _awayScratch)
+        {
+            if (away.ArrestedBool)
+            {
+                away.HiddenTimeOffline = now;
+            }
+        }
+
+        _awayScratch.Clear();
     }
 
     /// <summary>Back to the city as it was before the pause.</summary>

@@ -6,18 +6,22 @@ namespace Patrol.Game.Interaction;
 /// <summary>
 /// How a person reacts to a correct decision, by the kind of decision the case called for: a bow when
 /// let go, thanks after a warning, a nod to a ticket, nothing for an arrest. The reaction face is the
-/// record's picture at the same index.
+/// record's picture at the same index. The clip goes into the person's idle slot and the trigger plays it.
 /// </summary>
 public static class DecisionReactions
 {
-    /// <summary>The reaction clip, or null when the person does not react.</summary>
-    public static AnimationClip? Clip(EmojiColor color) => color switch
+    /// <summary>The reaction clip of the animation controller, or null when the person does not react.</summary>
+    public static AnimationClip? Clip(AnimationController clips, EmojiColor color)
     {
-        EmojiColor.LetGo => PedestrianClips.Bow,
-        EmojiColor.VerballyWarn => PedestrianClips.Thankfull,
-        EmojiColor.IssueViolation => PedestrianClips.Acknowledge,
-        _ => null,
-    };
+        ArgumentNullException.ThrowIfNull(clips);
+        return color switch
+        {
+            EmojiColor.LetGo => clips.Bow,
+            EmojiColor.VerballyWarn => clips.Thankfull,
+            EmojiColor.IssueViolation => clips.Acknowledge,
+            _ => null,
+        };
+    }
 
     /// <summary>The animator trigger that plays the reaction, or null.</summary>
     public static string? Trigger(EmojiColor color) => color switch

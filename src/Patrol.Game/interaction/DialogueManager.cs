@@ -297,21 +297,12 @@ public sealed class DialogueManager : Behaviour
     private static T? At<T>(List<T> list, int index)
         where T : class => index >= 0 && index < list.Count ? list[index] : null;
 
-    /// <summary>
-    /// Starts the person's gesture as a one-shot response. The cut-scene animation controller takes this
-    /// over once it exists; until then the clip goes straight into the pedestrian's response slot.
-    /// </summary>
+    /// <summary>Starts the person's gesture as a one-shot response; a line without a gesture leaves them be.</summary>
     private static void PlayGesture(AnimationClip? clip)
     {
-        if (clip is null || InteractionManager.Instance?.CurrentNPC?.AnimatorComponent is not { } animator)
+        if (clip is not null)
         {
-            return;
-        }
-
-        if (animator.Controller is AnimatorOverrideController overrides && overrides.HasSlot(PedestrianAnimator.Response))
-        {
-            overrides[PedestrianAnimator.Response] = clip;
-            animator.SetTrigger(PedestrianAnimator.ResponseTrigger);
+            AnimationController.Instance?.SetActionNPC(clip, true, false, false);
         }
     }
 }

@@ -1,15 +1,17 @@
 using System.Collections;
 using Patrol.Engine;
 using Patrol.Game.Guidance;
+using Patrol.Game.Interaction.Parking;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Services;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Interaction;
 
 /// <summary>
 /// The decision buttons of the check menus: each guards its branch against a second decision, sets the
 /// decision, plays its conversation and hands over to what follows (the end of the stop with judging, or a
-/// cut-scene). The parked car's buttons come with the parked cars and do nothing yet.
+/// cut-scene), and the parked car's buttons, forwarded to <see cref="ParkingEnforcement"/>.
 /// </summary>
 public sealed partial class InteractionManager
 {
@@ -20,9 +22,7 @@ public sealed partial class InteractionManager
     private Action? _searchTicketHandedOver;
     private Action? _arrestTalkEnded;
     private Action? _call911TalkEnded;
-
-    /// <summary>The staged enforcement scenes (arrest, call 911, ticket).</summary>
-    public CutSceneManager? _CutSceneManager { get; set; }
+    private ParkingEnforcement? _parking;
 
     /// <summary>Verbal warning in branch <paramref name="i"/> (0 ID, 1 search, 2 alcohol, 3 drugs).</summary>
     public void ShowVerbalWarning(int i)
@@ -126,31 +126,43 @@ public sealed partial class InteractionManager
 
     public void AlcoholCall911() => Call911(DecisionBoolType.Alcohol, DecisionTypeEnumNPC.Call911_Alcohol, DialogueSimpleType.AlcoholTest, AnalyticsEvents.AlcoholCall911);
 
-    // The parked-car buttons: tickets, tow and let-go come with parking enforcement and do nothing yet.
+    // ---- the parked car's buttons (see ParkingEnforcement) ----------------------------------------------
 
-    public void NoParkingArea()
-    {
-    }
+    /// <summary>The car-side decisions: tickets, let-go and the tows.</summary>
+    public ParkingEnforcement Parking => _parking ??= new ParkingEnforcement(this);
 
-    public void MeterExpired()
-    {
-    }
+    /// <summary>The no-parking-area ticket.</summary>
+    public void NoParkingArea() => Parking.IssueTicket(DecisionTypeEnumCar.NoParkingArea);
+
+    /// <summary>The meter-expired ticket.</summary>
+    public void MeterExpired() => Parking.IssueTicket(DecisionTypeEnumCar.MeterExpired);
 
     /// <summary>The disabled-parking ticket.</summary>
-    public void WrongDirection()
-    {
-    }
+    public void WrongDirection() => Parking.IssueTicket(DecisionTypeEnumCar.DisabledParking);
 
-    public void FireLane()
-    {
-    }
+    /// <summary>The fire-lane ticket.</summary>
+    public void FireLane() => Parking.IssueTicket(DecisionTypeEnumCar.FireLane);
 
-    public void LetGo_Car()
-    {
-    }
+    /// <summary>The car menu's let-go.</summary>
+    public void LetGo_Car() => Parking.LetGo_Car();
 
-    public void TowCarMenu()
+    /// <summary>The car menu's tow.</summary>
+    public void TowCarMenu() => Parking.TowCarMenu();
+
+    /// <summary>The tow panel, for a car that already holds a correct ticket.</summary>
+    public void TowPanelActivator() => Parking.TowPanelActivator();
+
+    /// <summary>The tow panel's tow button.</summary>
+    public void TowCar() => Parking.TowCar();
+
+    /// <summary>The tow truck has taken <paramref name="car"/> away: its stop ends.</summary>
+    public void TowFinished(Car car) => Parking.TowFinished(car);
+
+    /// <summary>Waits <paramref name="delay"/> seconds, then ends the stop with judging.</summary>
+    public IEnumerator LetGoInvoker(float delay)
     {
+        yield return new WaitForSeconds(delay);
+        LetGoWithoutDecision(false);
     }
 
     /// <summary>0.1 s after a decision button its branch counts as decided, on the person it was taken on.</summary>
@@ -251,9 +263,9 @@ public sealed partial class InteractionManager
     {
         IssueViolationEvent.RemoveAllListeners();
         IssueViolationEvent.AddListener(handedOver);
-        if (_CutSceneManager is { } scenes)
+        if (_TicketScene is not null)
         {
-            scenes.IssueViolationCutScene();
+            IssueViolationCutScene();
         }
         else
         {
@@ -289,9 +301,9 @@ public sealed partial class InteractionManager
     private void Call911TalkEnded()
     {
         Call911Bool = true;
-        if (_CutSceneManager is { } scenes)
+        if (_VanScene is { } van)
         {
-            scenes.StartCoroutine(scenes.AmbulanceVanScene());
+            van.StartCoroutine(AmbulanceVanScene());
         }
         else
         {
@@ -304,6 +316,12 @@ public sealed partial class InteractionManager
     private void ShowTopMenu()
     {
         MenuBGEnabler();
+        ShowTopMenuPanel();
+    }
+
+    /// <summary>The panel of the menu on top is shown again.</summary>
+    public void ShowTopMenuPanel()
+    {
         if (MenusOpened.Count > 0)
         {
             PanelOf(MenusOpened[^1])?.SetActive(true);

@@ -79,9 +79,9 @@ public sealed partial class InteractionManager
     /// <summary>The arrest scene after a fight (or instead of one).</summary>
     public void ArrestAfterFight()
     {
-        if (_CutSceneManager is { } scenes)
+        if (_ArrestScene is not null)
         {
-            scenes.ArrestCutScene();
+            ArrestCutScene();
         }
         else
         {

@@ -5,6 +5,7 @@ using Patrol.Game.MissionSystemScripts;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
 using Patrol.Game.Services;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Interaction;
 
@@ -102,15 +103,25 @@ public sealed partial class InteractionManager
             return;
         }
 
-        if (CurrentCar is not null)
+        if (CurrentCar is { } car)
         {
             if (economy is not null)
             {
                 economy.isCarDecision = true;
             }
 
-            // A car's correct decision is its parked-car case, which comes with the parked cars.
-            RecentCar = CurrentCar;
+            var correct = car.CurrentCase is { } current && current._DecisionTypeEnumCar == _CurrentDecisionCar;
+            if (correct)
+            {
+                CorrectDecisionTaken(CorrectDecisionReward);
+            }
+            else
+            {
+                InCorrectDecisionTaken();
+            }
+
+            ReportCarJudged(correct);
+            RecentCar = car;
         }
     }
 
@@ -140,8 +151,7 @@ public sealed partial class InteractionManager
             return false;
         }
 
-        // A car is judged against its parked-car case (not built yet): nothing counts as correct.
-        return false;
+        return CurrentCar?.CurrentCase is { } current && current._DecisionTypeEnumCar == _CurrentDecisionCar;
     }
 
     public void CorrectDecisionTakenCaller() => CorrectDecisionTaken(CorrectDecisionReward);
@@ -245,11 +255,27 @@ public sealed partial class InteractionManager
     }
 
     private DecisionFacts DecisionFacts() =>
-        new(EconomyManager.Instance is { isCarDecision: true }, CurrentNPC?._NPC_Info, _CurrentDecisionNPC, CarCorrectDecision(), _CurrentDecisionCar,
+        new(EconomyManager.Instance is { isCarDecision: true }, CurrentNPC?._NPC_Info, _CurrentDecisionNPC, CarCorrectDecision(), (int)_CurrentDecisionCar,
             CurrentNPC is { } npc ? DecisionResultText.LastCheck(npc.DecisionTaken) : 0);
 
-    // The parked car's current correct decision comes with its case; -1 until then.
-    private static int CarCorrectDecision() => -1;
+    // The judged car is forgotten as the stop ends; the result panel may read it after that.
+    private int CarCorrectDecision() => (CurrentCar ?? RecentCar)?.CurrentCase is { } current ? (int)current._DecisionTypeEnumCar : -1;
+
+    // A car decision is reported unless it is a let-go (the one member whose name says so); a wrong one is counted too.
+    private void ReportCarJudged(bool correct)
+    {
+        if (_CurrentDecisionCar == DecisionTypeEnumCar.LetGo)
+        {
+            return;
+        }
+
+        if (!correct)
+        {
+            PlayerPrefs.SetInt(PrefKeys.CarsInCorrectCounter, PlayerPrefs.GetInt(PrefKeys.CarsInCorrectCounter) + 1);
+        }
+
+        FirebaseManager.Instance?.ReportEvent(AnalyticsEvents.CarJudged(CurrentRankNumber(), DataManager.Instance.INTERACT_C_COUNTER, correct));
+    }
 
     private static EconomyManager? Economy() => EconomyManager.Instance is { } economy && economy ? economy : null;
 
@@ -263,8 +289,10 @@ public sealed partial class InteractionManager
     private void React(AI npc, NPC_Info info)
     {
         var color = info._EmojiColor;
-        if (DecisionReactions.Trigger(color) is { } trigger && npc.AnimatorComponent is { } animator && animator.HasParameter(trigger))
+        if (DecisionReactions.Trigger(color) is { } trigger && AnimationController.Instance is { } clips
+            && npc.AnimatorComponent is { } animator && animator)
         {
+            clips.SetActionNPC(DecisionReactions.Clip(clips, color), false, true, false);
             animator.SetTrigger(trigger);
         }
 

@@ -2,6 +2,8 @@ using Patrol.Engine;
 using Patrol.Game.Guidance;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
+using Patrol.Game.Services;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Interaction;
 
@@ -31,7 +33,7 @@ public sealed partial class InteractionManager
         ClearHighlights();
         Player?.Joystick.Reset();
         _CurrentDecisionNPC = DecisionTypeEnumNPC.LetGo;
-        _CurrentDecisionCar = CarLetGoValue;
+        _CurrentDecisionCar = DecisionTypeEnumCar.LetGo;
         LetGoWithoutDecision(CurrentNPCstop);
     }
 
@@ -42,10 +44,10 @@ public sealed partial class InteractionManager
     /// </summary>
     public void LetGoWithoutDecision(bool Checker)
     {
-        Log.Info("stop ended with judging: " + DecisionNames.Of(_CurrentDecisionNPC));
+        Log.Info("stop ended with judging: " + (CurrentNPC is null && CurrentCar is not null ? "car " + _CurrentDecisionCar : DecisionNames.Of(_CurrentDecisionNPC)));
         StopJudgedEvent.Invoke(_CurrentDecisionNPC);
         ClearHighlights();
-        PedestrianIdle();
+        AnimationController.Instance?.IdleSetter();
 
         // The advertisement-not-found confirmation keeps no listeners past a stop; it comes with ad pacing.
         DecisionYesSound();
@@ -158,25 +160,53 @@ public sealed partial class InteractionManager
     }
 
     /// <summary>
-    /// The redo offered with the already-decided pop-ups: a rewarded advertisement clears the decisions.
-    /// Rewarded advertisements come with the ad services, so none can be had yet and the pop-up stays.
+    /// The redo offered with the already-decided pop-ups: a rewarded advertisement watched to its end clears
+    /// the decisions (a car's ticket); one closed early brings the menus back as they were; with none to be
+    /// had, one is asked for and the pop-up stays.
     /// </summary>
     public void RedoDecision()
     {
+        var ads = GameServices.RewardedAds;
+        ads.RemoveListeners();
+        _redoGranted ??= RedoDecisionGranted;
+        _redoClosedEarly ??= RedoClosedEarly;
+        ads.RewardGranted.AddListener(_redoGranted);
+        ads.ClosedEarly.AddListener(_redoClosedEarly);
+        if (ads.IsLoaded)
+        {
+            ads.Show();
+        }
+        else
+        {
+            ads.Request();
+        }
     }
 
-    /// <summary>The redo's reward: the branches can be decided again.</summary>
+    /// <summary>The redo's reward: the branches (or the car's ticket) can be decided again.</summary>
     public void RedoDecisionGranted()
     {
+        GameServices.RewardedAds.ClosedEarly.RemoveAllListeners();
         if (CurrentNPC is { } npc)
         {
             npc.ResetDecisionTaken();
             _IDCardManager?.LeftBarEnabler();
         }
+        else if (CurrentCar is { } car)
+        {
+            car.TicketIssued = false;
+        }
 
-        // A car's ticket flag comes with the parked cars.
         MenuBGEnabler();
         UIManager.Instance?.HideDecisionPopups();
+    }
+
+    private Action? _redoGranted;
+    private Action? _redoClosedEarly;
+
+    private void RedoClosedEarly()
+    {
+        GameServices.RewardedAds.RemoveListeners();
+        MenuBGEnabler();
     }
 
     /// <summary>
@@ -201,25 +231,6 @@ public sealed partial class InteractionManager
         }
 
         LetGoMainMenu();
-    }
-
-    // The person stands calmly again after the scene or talk.
-    private void PedestrianIdle()
-    {
-        if (CurrentNPC?.AnimatorComponent is not { } animator)
-        {
-            return;
-        }
-
-        if (animator.Controller is AnimatorOverrideController overrides && overrides.HasSlot(PedestrianAnimator.Idle))
-        {
-            overrides[PedestrianAnimator.Idle] = PedestrianClips.SimpleIdle;
-        }
-
-        if (animator.HasParameter(PedestrianAnimator.Idle))
-        {
-            animator.SetTrigger(PedestrianAnimator.Idle);
-        }
     }
 
     // A standing person decided on leaves the scene with the panel (a walker takes its place).

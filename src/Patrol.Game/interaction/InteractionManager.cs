@@ -159,8 +159,8 @@ public sealed partial class InteractionManager : Behaviour
 
     public DecisionTypeEnumNPC _CurrentDecisionNPC { get; set; }
 
-    /// <summary>The decision being taken on a car (the parked-car decision value; 3 is let go).</summary>
-    public int _CurrentDecisionCar { get; set; }
+    /// <summary>The decision being taken on a car.</summary>
+    public DecisionTypeEnumCar _CurrentDecisionCar { get; set; }
 
     /// <summary>The car of the running stop; empty otherwise.</summary>
     public Car? CurrentCar { get; set; }
@@ -170,7 +170,8 @@ public sealed partial class InteractionManager : Behaviour
     /// <summary>The pedestrian main menu's buttons, one per <see cref="ButtonsHolders"/> place (empty places are null).</summary>
     public List<Button?> MainMenuButtons { get; } = new();
 
-    public List<Button> CarMenuButtons { get; } = new();
+    /// <summary>The car main menu's buttons by place (see <see cref="Car.SetMenuButtons"/>; an unused place is null).</summary>
+    public List<Button?> CarMenuButtons { get; } = new();
 
     /// <summary>One panel per <see cref="InteractionMenu"/> value, indexed by it.</summary>
     public List<GameObject> InteractionPanels { get; } = new();
@@ -311,10 +312,17 @@ public sealed partial class InteractionManager : Behaviour
 
         if (subject == InteractionSubject.Car)
         {
-            // The parked-car case (and its tow panel for a car that already holds a correct ticket) comes
-            // with the parked cars; the car menu opens as for any car.
+            // A car that already holds a correct ticket offers the tow instead of the menus.
             _InteractionSubject = InteractionSubject.Car;
-            UIManager.Instance?.ShowInteractionPanel(InteractionSubject.Car);
+            CurrentCar = currentObj.GetComponent<Car>();
+            if (CurrentCar is { TicketIssued: true, CorrectDecisionTaken: true })
+            {
+                TowPanelActivator();
+            }
+            else
+            {
+                UIManager.Instance?.ShowInteractionPanel(InteractionSubject.Car);
+            }
         }
         else
         {
@@ -413,6 +421,22 @@ public sealed partial class InteractionManager : Behaviour
         }
     }
 
+    /// <summary>Highlights the ticket button of the car's current case with the pulse and the shine.</summary>
+    public void MenuColorSetter(Car car)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        correctDecisionTweenIndex = FirstPulseId;
+        var value = (int)car.CurrentDecision;
+        if (car.CurrentCase is null || value >= _ButtonsColorCar.Count || _ButtonsColorCar[value] is not { } image)
+        {
+            return;
+        }
+
+        image.Color = HighlightColor;
+        Pulse(image.Transform);
+        AddShine(image.Transform);
+    }
+
     /// <summary>Removes every highlight colour and picture.</summary>
     public void MenuColorDisabler()
     {
@@ -492,15 +516,35 @@ public sealed partial class InteractionManager : Behaviour
     }
 
     /// <summary>
-    /// The use control (E or the HUD button): with bare hands or the baton it starts a stop on the pedestrian
-    /// under the crosshair.
+    /// The use control (E or the HUD button): with bare hands or the baton it starts a stop on the parked car
+    /// or the pedestrian under the crosshair.
     /// </summary>
     public void UseControl()
     {
+        if (UseControlCar() is { } car)
+        {
+            car.CommandCar();
+            return;
+        }
+
         if (UseControlTarget() is { } npc && npc.CommandNPC())
         {
             UIManager.Instance?.hudNavigationCanvas?.SetActive(false);
         }
+    }
+
+    /// <summary>The parked car the use control would stop now (aimed at, in reach, stops allowed), or null.</summary>
+    public Car? UseControlCar() => CurrentWeapon > 1 ? null : StoppableAimedCar();
+
+    /// <summary>The parked car under the crosshair when a stop may start on it now; null otherwise.</summary>
+    public Car? StoppableAimedCar()
+    {
+        if (Player is not { CanCommandNPC: true } player || GameManager.Instance is { inInteractionMode: true })
+        {
+            return null;
+        }
+
+        return player.AimedCar?.GetComponent<Car>() is { interactionMode: false } car ? car : null;
     }
 
     /// <summary>The pedestrian the use control would stop now (aimed at, in reach, stops allowed), or null.</summary>
@@ -600,10 +644,11 @@ public sealed partial class InteractionManager : Behaviour
 
     public void MenuBGEnabler() => MenuBG?.SetActive(true);
 
-    /// <summary>Hides the menus while a conversation or scene runs; the subject's sign shows again.</summary>
+    /// <summary>Hides the menus while a conversation or scene runs; the subject's sign shows again (a car's only for a violation).</summary>
     public void MenuBGDisabler()
     {
         CurrentNPC?.Emoji?.SetActive(true);
+        CurrentCar?.EmojiSetter();
         MenuBG?.SetActive(false);
     }
 
@@ -744,7 +789,7 @@ public sealed partial class InteractionManager : Behaviour
         }
         else if (CurrentCar is { } car)
         {
-            _CurrentDecisionCar = CarLetGoValue;
+            _CurrentDecisionCar = DecisionTypeEnumCar.LetGo;
             car.LetGo();
             if (FirebaseManager.Instance is { } analytics)
             {
@@ -775,9 +820,6 @@ public sealed partial class InteractionManager : Behaviour
 
     /// <summary>Name of the back arrow on every sub-menu.</summary>
     public const string BackButtonName = "BackButton";
-
-    /// <summary>The parked-car decision value of letting a car go.</summary>
-    private const int CarLetGoValue = 3;
 
     private void Open(InteractionMenu menu)
     {
@@ -949,6 +991,15 @@ public sealed partial class InteractionManager : Behaviour
         foreach (var label in _ButtonsColorIssueLicense)
         {
             label.Transform.LocalScale = Vector3.One;
+        }
+
+        // The car's ticket buttons pulse too: a judged ticket must not leave one grown.
+        foreach (var image in _ButtonsColorCar)
+        {
+            if (image is not null)
+            {
+                image.Transform.LocalScale = Vector3.One;
+            }
         }
     }
 

@@ -417,11 +417,14 @@ public partial class AI
     }
 
     /// <summary>
-    /// After the van took the person away: the body goes, the pedestrian stops being hit or aimed at and
-    /// switches off; the object stays so the return timer can bring it back.
+    /// After the van took the person away: the body goes, the walk-off course with it, the pedestrian stops
+    /// being hit or aimed at and switches off; the object stays so the return timer can bring it back.
     /// </summary>
     public void DestroyAfterArrest()
     {
+        // A switched-off pedestrian keeps its routines; without a body there is no course left to play.
+        StopCourse(ArrestedAnimationCoroutine);
+        StopCourse(Call911AnimationCoroutine);
         if (CharacterObj is { } body && body)
         {
             Destroy(body);

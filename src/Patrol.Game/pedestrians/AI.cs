@@ -44,6 +44,9 @@ public partial class AI : Behaviour
     /// <summary>Month and day of the last arrest as the number "MMdd".</summary>
     public int ArrestedDate { get; set; }
 
+    /// <summary>The handcuffs on the person's wrists after an arrest; they go with its body.</summary>
+    public GameObject? HandCuffObj { get; set; }
+
     /// <summary>Where the officer stands for each cut-scene, indexed by <see cref="PolicePositionTypes"/>.</summary>
     public List<Transform> PoliceCutScenePositions { get; } = new();
 

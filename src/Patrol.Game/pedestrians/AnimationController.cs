@@ -235,7 +235,7 @@ public sealed class AnimationController : Behaviour
         }
     }
 
-    /// <summary>Points the officer's hands at the stopped person and switches the reach on between the two delays.</summary>
+    /// <summary>Points the officer's hands and gaze at the stopped person and switches the reach on between the two delays.</summary>
     public IEnumerator IKActivator(float delay_start, float delay_end, IKObjectType _IKObjectType)
     {
         var ik = _IKControl;
@@ -246,21 +246,27 @@ public sealed class AnimationController : Behaviour
 
         if (InteractionManager.Instance?.CurrentNPC is { } npc && npc)
         {
+            // The officer watches the wrists he cuffs, or the face he holds a test to.
             var refs = npc._CharacterReference;
+            var face = refs.Head?.Find(FigurePoints.MouthPoint) ?? refs.Head;
             switch (_IKObjectType)
             {
                 case IKObjectType.Right_Hand:
                     ik.rightHandObj = refs.HandCuffPos;
+                    ik.lookObj = refs.HandCuffPos;
                     break;
                 case IKObjectType.Both_Hands:
                     ik.rightHandObj = refs.HandCuffPos;
                     ik.leftHandObj = refs.HandCuffPos;
+                    ik.lookObj = refs.HandCuffPos;
                     break;
                 case IKObjectType.MouthDrug:
                     ik.rightHandObj = refs.MouthPosDrug;
+                    ik.lookObj = face;
                     break;
                 case IKObjectType.MouthPosAlcohol:
                     ik.rightHandObj = refs.MouthPosAlcohol;
+                    ik.lookObj = face;
                     break;
             }
         }

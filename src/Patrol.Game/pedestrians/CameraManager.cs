@@ -40,9 +40,6 @@ public sealed class CameraManager : Behaviour
     /// <summary>Head height used for a body without a head joint.</summary>
     public const float FallbackHeadHeight = 1.5f;
 
-    /// <summary>Name of the viewpoint a parked car carries for its ticket scene.</summary>
-    public const string CarViewpointName = "CameraCutScenePos";
-
     /// <summary>
     /// Where the cut-scene camera stands for each <see cref="CutSceneTypeEnum"/>, in the pedestrian's own
     /// frame (it faces +Z, towards the officer), and the point it looks at. Side views for the checks at
@@ -269,6 +266,14 @@ public sealed class CameraManager : Behaviour
         var cut = CutSceneCamera;
         if (talk is null || main is null || !(talk.Enabled || (cut is not null && cut.Enabled)))
         {
+            // A stop ended before its talk view took over (within its first 0.11 s): the view never left
+            // first person, so only the glide still to come is called off and the controls come back.
+            if (_glide is not null)
+            {
+                StopGlide();
+                DefaultViewReached();
+            }
+
             return;
         }
 
@@ -412,14 +417,11 @@ public sealed class CameraManager : Behaviour
         return CutScenePoses[index];
     }
 
-    /// <summary>
-    /// The car's ticket-scene viewpoint: its child named <see cref="CarViewpointName"/>, until the parked
-    /// car carries the transform itself.
-    /// </summary>
+    /// <summary>The car's ticket-scene viewpoint (<see cref="Car.CameraCutScenePos"/>).</summary>
     public static Transform? CarCutSceneViewpoint(Car car)
     {
         ArgumentNullException.ThrowIfNull(car);
-        return car.Transform.FindDeep(CarViewpointName);
+        return car.CameraCutScenePos;
     }
 
     // ---- life --------------------------------------------------------------------------------------

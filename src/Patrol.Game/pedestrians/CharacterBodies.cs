@@ -80,6 +80,16 @@ public static class CharacterBodies
         var pad = Hidden(IssueTicketObjName, handL, new Vector3(0, -0.075f * h, 0.03f * h));
         Part("Cover", pad, PrimitiveShape.Cube, Vector3.Zero, new Vector3(0.1f, 0.15f, 0.012f), Casing);
         Part("Sheet", pad, PrimitiveShape.Cube, new Vector3(0, -0.005f, 0.008f), new Vector3(0.09f, 0.13f, 0.004f), Paper);
+
+        // The ticket form: its red band, the lines filled in, and the clip that holds the pad together.
+        Part("Band", pad, PrimitiveShape.Cube, new Vector3(0, 0.045f, 0.0103f), new Vector3(0.09f, 0.016f, 0.0008f), Color.FromHex("#C7282E"));
+        for (var line = 0; line < 5; line++)
+        {
+            Part("Line", pad, PrimitiveShape.Cube, new Vector3(line % 2 == 0 ? 0 : -0.008f, 0.024f - (line * 0.016f), 0.0103f),
+                new Vector3(line % 2 == 0 ? 0.07f : 0.054f, 0.0025f, 0.0008f), line < 3 ? Color.FromHex("#1E3A8A") : Color.FromHex("#9AA0A8"));
+        }
+
+        Part("Clip", pad, PrimitiveShape.Cube, new Vector3(0, 0.07f, 0.011f), new Vector3(0.045f, 0.014f, 0.01f), Color.FromHex("#B8BDC4"));
         Part("Pen", pad, PrimitiveShape.Cylinder, new Vector3(0.06f, 0, 0.012f), new Vector3(0.009f, 0.13f, 0.009f), Color.FromHex("#1E3A8A"));
 
         var swab = Hidden(SalivaTestObjName, handR, new Vector3(0, -0.07f * h, 0.02f * h));

@@ -5,13 +5,16 @@ namespace Patrol.Game.Pedestrians;
 
 /// <summary>
 /// The officer's hands and gaze during a cut-scene: while <see cref="ikActive"/> is set, the hands ease
-/// onto their targets (2 % of the way each animation pass) and the head looks at <see cref="lookObj"/>;
-/// when cleared, the hands ease back to the clip. Also the animation events of the officer's
-/// cut-scene clips, which play their cues.
+/// onto their targets (2 % of the way each animation pass) and the head turns to <see cref="lookObj"/>;
+/// when cleared, hands and head ease back to the clip the same way, so the reach never snaps. Also the
+/// animation events of the officer's cut-scene clips, which play their cues.
 /// </summary>
 public sealed class IKControl : Behaviour, IAnimatorIKHandler
 {
     private const float Ease = 0.02f;
+
+    // Below this the eased-out reach is let go for good: a few millimetres, not seen.
+    private const float Rest = 0.02f;
 
     public Animator? animator { get; set; }
 
@@ -29,6 +32,9 @@ public sealed class IKControl : Behaviour, IAnimatorIKHandler
     /// <summary>Left-hand blend weight.</summary>
     public float val2 { get; set; }
 
+    /// <summary>Blend weight of the gaze.</summary>
+    public float lookWeight { get; private set; }
+
     protected override void Awake() => animator ??= GetComponent<Animator>();
 
     public void OnAnimatorIK(int layerIndex)
@@ -40,34 +46,42 @@ public sealed class IKControl : Behaviour, IAnimatorIKHandler
             return;
         }
 
-        if (ikActive)
+        var goal = ikActive ? 1f : 0f;
+        if (lookObj is { } look)
         {
-            if (lookObj is { } look)
+            lookWeight = Mathf.Lerp(lookWeight, goal, Ease);
+            if (ikActive || lookWeight > Rest)
             {
-                a.SetLookAtWeight(1f);
+                a.SetLookAtWeight(lookWeight);
                 a.SetLookAtPosition(look.Position);
             }
-
-            if (rightHandObj is { } right)
-            {
-                val1 = Mathf.Lerp(val1, 1f, Ease);
-                Reach(a, AvatarIKGoal.RightHand, right, val1);
-            }
-
-            if (leftHandObj is { } left)
-            {
-                val2 = Mathf.Lerp(val2, 1f, Ease);
-                Reach(a, AvatarIKGoal.LeftHand, left, val2);
-            }
-
-            return;
         }
 
-        val1 = Mathf.Lerp(val1, 0f, Ease);
-        val2 = Mathf.Lerp(val2, 0f, Ease);
-        a.SetIKPositionWeight(AvatarIKGoal.RightHand, 0f);
-        a.SetIKRotationWeight(AvatarIKGoal.RightHand, 0f);
-        a.SetLookAtWeight(0f);
+        if (rightHandObj is { } right)
+        {
+            val1 = Mathf.Lerp(val1, goal, Ease);
+            if (ikActive || val1 > Rest)
+            {
+                Reach(a, AvatarIKGoal.RightHand, right, val1);
+            }
+        }
+        else if (!ikActive)
+        {
+            val1 = Mathf.Lerp(val1, 0f, Ease);
+        }
+
+        if (leftHandObj is { } left)
+        {
+            val2 = Mathf.Lerp(val2, goal, Ease);
+            if (ikActive || val2 > Rest)
+            {
+                Reach(a, AvatarIKGoal.LeftHand, left, val2);
+            }
+        }
+        else if (!ikActive)
+        {
+            val2 = Mathf.Lerp(val2, 0f, Ease);
+        }
     }
 
     public void ArrestSound() => Play(SoundTypes.ArrestCutScene);

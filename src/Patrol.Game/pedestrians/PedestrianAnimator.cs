@@ -13,9 +13,11 @@ namespace Patrol.Game.Pedestrians;
 /// Base layer: "Idle", "Action" and "Walk" play their slots and are entered by their triggers (again from
 /// themselves, which restarts the slot after a new clip was put in); the triggers wait while
 /// "CutSceneBool" is set. "CutScene" loops its slot while "CutSceneBool" is set. "Response" plays its slot
-/// once and returns to "CutScene" or "Idle" (it holds its last pose while "ActionBool" is set). The four
-/// reactions play their own clips once and end in "Standing", a calm idle. With "standIdle" set, "Walk"
-/// leads to "Idle" instead. Layer 1 ("Bat", weight 0) holds a bat on the right shoulder when weighted in.
+/// once and returns to "CutScene" or "Idle" (it holds its last pose while "ActionBool" is set). The
+/// reactions to a decision ("Bow", "Thankful", "Acknowledge") play the "Idle" slot once, where the judging
+/// puts the reaction's clip; "ElectricShock" plays its own clip once; all four end in "Standing", a calm
+/// idle. With "standIdle" set, "Walk" leads to "Idle" instead. Layer 1 ("Bat", weight 0) holds a bat on
+/// the right shoulder when weighted in.
 /// </para>
 /// </summary>
 public static class PedestrianAnimator
@@ -55,6 +57,10 @@ public static class PedestrianAnimator
 
     private const float Fade = 0.25f;
 
+    private static readonly string[] DecisionReactions = [Bow, Thankful, Acknowledge];
+
+    private static readonly string[] States = [Idle, Action, Walk, CutScene, Response, Standing, Bow, Thankful, Acknowledge, ElectricShock];
+
     /// <summary>The clip slots, in the controller's slot order.</summary>
     public static IReadOnlyList<string> Slots { get; } = [Idle, Action, Walk, CutScene, Response];
 
@@ -83,9 +89,10 @@ public static class PedestrianAnimator
             .State(CutScene, PedestrianClips.SimpleIdle, slot: CutScene, loop: true)
             .State(Response, PedestrianClips.Get(DialogueGestures.Nod), slot: Response, loop: false)
             .State(Standing, PedestrianClips.SimpleIdle)
-            .State(Bow, PedestrianClips.Bow, loop: false)
-            .State(Thankful, PedestrianClips.Thankfull, loop: false)
-            .State(Acknowledge, PedestrianClips.Acknowledge, loop: false)
+            // The reactions to a decision play what the judging put in the idle slot.
+            .State(Bow, slot: Idle, loop: false)
+            .State(Thankful, slot: Idle, loop: false)
+            .State(Acknowledge, slot: Idle, loop: false)
             .State(ElectricShock, PedestrianClips.ElectricShock, loop: false);
 
         // Course steps, held back during a cut-scene; a standing tutorial person never walks.
@@ -96,9 +103,18 @@ public static class PedestrianAnimator
 
         // One-shot reactions.
         b.AnyStateTransition(Response, 0.15f, canTransitionToSelf: true).WhenTrigger(ResponseTrigger);
-        foreach (var reaction in (string[])[Bow, Thankful, Acknowledge, ElectricShock])
+        b.AnyStateTransition(ElectricShock, 0.2f, canTransitionToSelf: true).WhenTrigger(ElectricShock);
+        b.Transition(ElectricShock, Standing, 0.3f).ExitTime(0.95f);
+        foreach (var reaction in DecisionReactions)
         {
-            b.AnyStateTransition(reaction, 0.2f, canTransitionToSelf: true).WhenTrigger(reaction);
+            // The reaction's clip lands in the idle slot as its trigger fires; a state playing that slot would
+            // show the new clip at its own point in time while it faded out, so from those it starts at once.
+            foreach (var from in States)
+            {
+                var readsIdleSlot = from == Idle || Array.IndexOf(DecisionReactions, from) >= 0;
+                b.Transition(from, reaction, readsIdleSlot ? 0f : 0.2f).WhenTrigger(reaction);
+            }
+
             b.Transition(reaction, Standing, 0.3f).ExitTime(0.95f);
         }
 

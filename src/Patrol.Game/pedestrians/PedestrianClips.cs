@@ -26,6 +26,7 @@ public static class PedestrianClips
         Add(WalkClips.Sneak_walk());
         Add(WalkClips.Talking_phone_walking());
         Add(WalkClips.Walking_while_texting());
+        Cuffed_walk = Add(WalkClips.Cuffed_walk());
 
         // Idles.
         Add(IdleClips.SimpleIdle());
@@ -105,6 +106,9 @@ public static class PedestrianClips
 
     /// <summary>Every clip, each name once.</summary>
     public static IReadOnlyList<AnimationClip> All { get; }
+
+    /// <summary>Led away in handcuffs: the walk of the course after an arrest.</summary>
+    public static AnimationClip Cuffed_walk { get; }
 
     /// <summary>Standing calmly: the idle of a stopped pedestrian.</summary>
     public static AnimationClip SimpleIdle { get; }

@@ -83,13 +83,13 @@ public static class PedestrianCourses
         // People start their courses at different steps, so the street never stops all at once.
         Rotate(normal, (int)ai._NPC_Character_Names % normal.Count);
 
-        var away = PedestrianClips.Get(NPC_AnimationClip_Enum.Inactive_walk);
+        // Led off in handcuffs (the cuffs hang at the wrists behind the back), or shuffling off unwell to the ambulance.
         ai._ArrestedAnimation_Infos.Clear();
-        ai._ArrestedAnimation_Infos.Add(Step(AnimationState_Enum.Walk, away, WalkOffSeconds, false));
-        ai._ArrestedAnimation_Infos.Add(Step(AnimationState_Enum.Idle, PedestrianClips.Get(IdleAnimationType.Sad_Idle), WalkOffPauseSeconds, false));
+        ai._ArrestedAnimation_Infos.Add(Step(AnimationState_Enum.Walk, PedestrianClips.Cuffed_walk, WalkOffSeconds, false));
+        ai._ArrestedAnimation_Infos.Add(Step(AnimationState_Enum.Idle, PedestrianClips.NPCCutScene(CutSceneAnimationType.Arrest), WalkOffPauseSeconds, false));
 
         ai._Call911Animation_Infos.Clear();
-        ai._Call911Animation_Infos.Add(Step(AnimationState_Enum.Walk, away, WalkOffSeconds, false));
+        ai._Call911Animation_Infos.Add(Step(AnimationState_Enum.Walk, PedestrianClips.Get(NPC_AnimationClip_Enum.Inactive_walk), WalkOffSeconds, false));
         ai._Call911Animation_Infos.Add(Step(AnimationState_Enum.Idle, PedestrianClips.Get(IdleAnimationType.Dizzy_idle), WalkOffPauseSeconds, false));
     }
 

@@ -2,6 +2,7 @@ using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Core;
 using Patrol.Game.Progression;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Pedestrians;
 
@@ -125,8 +126,6 @@ public sealed class ZoneManager : Behaviour
     /// <summary>Hook: ad pacing is not built yet, so no interstitial is ever due here.</summary>
     private static bool InterstitialDue() => false;
 
-    /// <summary>Hook: the parked cars of the city are not built yet; nothing to restart.</summary>
-    private static void RestartParkedCars()
-    {
-    }
+    /// <summary>A zone opened: the parked cars are put out again, the new zone's among them.</summary>
+    private static void RestartParkedCars() => CarsParent.Instance?.StarterAgain();
 }

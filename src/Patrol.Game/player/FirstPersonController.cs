@@ -52,6 +52,9 @@ public sealed class FirstPersonController : Behaviour
     /// <summary>How far the crosshair finds subjects, in metres (the tutorial shortens it).</summary>
     public float InteractionReach { get; set; } = 4.5f;
 
+    /// <summary>How far the crosshair finds a parked car: a car is big, and read from the kerb.</summary>
+    public float CarReach { get; set; } = 6.5f;
+
     /// <summary>Layers the crosshair ray may hit (subjects and what hides them).</summary>
     public int AimMask { get; set; } = GameLayers.Mask(GameLayers.Interactable) | GameLayers.Mask(GameLayers.Buildings) | GameLayers.Mask(GameLayers.Ground);
 
@@ -189,10 +192,11 @@ public sealed class FirstPersonController : Behaviour
         {
             var origin = cam.Transform.Position;
             var dir = cam.Transform.Forward;
-            if (Physics.Raycast(origin, dir, out var hit, InteractionReach, AimMask, QueryTriggers.Ignore))
+            if (Physics.Raycast(origin, dir, out var hit, MathF.Max(InteractionReach, CarReach), AimMask, QueryTriggers.Ignore))
             {
                 var target = hit.Collider.GetComponentInParent<AimTarget>();
-                if (target is not null && target.Subject is not null)
+                var reach = target?.Kind == AimTargetKind.Car ? CarReach : InteractionReach;
+                if (target is not null && target.Subject is not null && hit.Distance <= reach)
                 {
                     onSubject = true;
                     if (target.Kind == AimTargetKind.Pedestrian)

@@ -4,6 +4,7 @@ using Patrol.Engine;
 using Patrol.Game.Content;
 using Patrol.Game.Core;
 using Patrol.Game.Services;
+using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Progression;
 
@@ -282,9 +283,15 @@ public sealed class EconomyManager : Behaviour
 
     // ---- Hooks into parts built later ----
 
-    /// <summary>A promotion restarts the parked-car spawner with fresh counts (the parked cars come later).</summary>
+    /// <summary>A promotion restarts the parked-car population with fresh counts.</summary>
     public void ParkedCarsRestartHook()
     {
+        if (CarsParent.Instance is { } cars)
+        {
+            cars.IssueCarsLoaded = 0;
+            cars.NonIssueCarsLoaded = 0;
+            cars.StarterAgain();
+        }
     }
 
     /// <summary>A promotion redraws the rank locks of the shop's equipment and dog tiles.</summary>

@@ -9,12 +9,14 @@ namespace Patrol.Game.Scenes;
 
 /// <summary>
 /// The pop-ups of a check decided before: "decided correctly" with an OK, and "already decided" with an
-/// OK and the redo for a rewarded advertisement. Closing one brings the menus back.
+/// OK and the redo for a rewarded advertisement, and "this car already has a ticket" with the same two.
+/// Closing one brings the menus back.
 /// </summary>
 public static class DecisionPopupBuilder
 {
     public const string AlreadyName = "DecisionTakenAlready";
     public const string AlreadyCorrectName = "DecisionTakenAlreadyCorrect";
+    public const string TicketIssuedName = "TicketIssuedAlready";
 
     public static void Build(Transform canvas, UIManager hud)
     {
@@ -24,6 +26,8 @@ public static class DecisionPopupBuilder
             texts.DecidedCorrectlyMessage, redo: false, texts);
         hud.DecisionTakenAlreadyObj = Popup(canvas, hud, AlreadyName, SpriteNames.Lock, UiPalette.Expired, texts.AlreadyDecidedTitle,
             texts.AlreadyDecidedMessage, redo: true, texts);
+        hud.TicketIssuedAlreadyObj = Popup(canvas, hud, TicketIssuedName, SpriteNames.Ticket, UiPalette.Expired, texts.TicketIssuedTitle,
+            texts.TicketIssuedMessage, redo: true, texts);
     }
 
     private static GameObject Popup(Transform canvas, UIManager hud, string name, string icon, Color accent, string title, string message, bool redo, DecisionPopupTexts texts)

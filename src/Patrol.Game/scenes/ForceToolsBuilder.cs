@@ -164,10 +164,10 @@ public static class ForceToolsBuilder
         Part(grip, "Thumb", PrimitiveShape.Sphere, new Vector3(-0.028f, 0.02f, 0.02f), new Vector3(0.026f, 0.022f, 0.04f), Glove);
         var back = Vector3.Normalize(new Vector3(0.22f, -0.5f, -0.84f));
         Rod(grip, "Cuff", back * 0.03f, back, 0.035f, 0.07f, Glove, FromUp(back));
-        Rod(grip, "Sleeve", back * 0.06f, back, 0.14f, 0.08f, Sleeve, FromUp(back));
+        Rod(grip, "Sleeve", back * 0.06f, back, 0.1f, 0.075f, Sleeve, FromUp(back));
 
         // With the patrol jacket on, its hi-vis sleeve instead.
-        Rod(grip, "JacketSleeve", back * 0.06f, back, 0.145f, 0.085f, OfficerEquipment.HiVis, FromUp(back));
+        Rod(grip, "JacketSleeve", back * 0.06f, back, 0.105f, 0.08f, OfficerEquipment.HiVis, FromUp(back));
         var dresser = grip.GameObject.AddComponent<WeaponApplier>();
         dresser.JacketParts.Add(grip.Find("JacketSleeve")!.GameObject);
         dresser.WithoutJacketParts.Add(grip.Find("Sleeve")!.GameObject);
@@ -243,19 +243,20 @@ public static class ForceToolsBuilder
         fight.BatonHitEventReceiverUI = batonReceiver;
         fight.TazerHitEventReceiverUI = tazerReceiver;
 
-        var choice = UiKit.Panel(canvas, "CounteractCriminalUI", UiKit.BottomCenter, new Vector2(0, 70), new Vector2(860, 360), pivot: UiKit.BottomCenter);
-        UiKit.Icon(choice.Transform, "Alert", SpriteNames.Circle, UiKit.TopCenter, new Vector2(0, -54), 64, UiPalette.Danger);
-        UiKit.TextAt(choice.Transform, "Mark", "!", 46, UiKit.TopCenter, new Vector2(0, -54), new Vector2(64, 64), bold: true);
-        UiKit.TextAt(choice.Transform, "Title", texts.ResistingTitle, 46, UiKit.TopCenter, new Vector2(0, -124), new Vector2(800, 60),
+        // Top-anchored parts hang down from their place, bottom-anchored ones stand up from theirs.
+        var choice = UiKit.Panel(canvas, "CounteractCriminalUI", UiKit.BottomCenter, new Vector2(0, 60), new Vector2(860, 400), pivot: UiKit.BottomCenter);
+        UiKit.Icon(choice.Transform, "Alert", SpriteNames.Circle, UiKit.TopCenter, new Vector2(0, -24), 64, UiPalette.Danger).RaycastTarget = false;
+        UiKit.TextAt(choice.Transform, "Mark", "!", 46, UiKit.TopCenter, new Vector2(0, -24), new Vector2(64, 64), bold: true);
+        UiKit.TextAt(choice.Transform, "Title", texts.ResistingTitle, 46, UiKit.TopCenter, new Vector2(0, -96), new Vector2(800, 60),
             color: UiPalette.Danger, bold: true);
-        UiKit.TextAt(choice.Transform, "Message", texts.ResistingMessage, 28, UiKit.TopCenter, new Vector2(0, -174), new Vector2(800, 44),
+        UiKit.TextAt(choice.Transform, "Message", texts.ResistingMessage, 28, UiKit.TopCenter, new Vector2(0, -160), new Vector2(800, 44),
             color: UiPalette.TextMuted);
-        UiKit.Button(choice.Transform, "CounterBatonButton", texts.CounterWithBaton, UiKit.BottomCenter, new Vector2(-200, 80), new Vector2(360, 110),
+        UiKit.Button(choice.Transform, "CounterBatonButton", texts.CounterWithBaton, UiKit.BottomCenter, new Vector2(-200, 56), new Vector2(360, 110),
             im.CounterWithBatonBoolEnabler, icon: SpriteNames.Baton);
-        var stun = UiKit.Button(choice.Transform, "CounterStunGunButton", texts.CounterWithStunGun, UiKit.BottomCenter, new Vector2(200, 80),
+        var stun = UiKit.Button(choice.Transform, "CounterStunGunButton", texts.CounterWithStunGun, UiKit.BottomCenter, new Vector2(200, 56),
             new Vector2(360, 110), im.CounterWithTazerBoolEnabler, UiPalette.Expired, icon: SpriteNames.Taser);
         UiKit.Icon(stun.Transform, "Ad", SpriteNames.Ad, UiKit.TopRight, new Vector2(-6, -6), 44).RaycastTarget = false;
-        UiKit.TextAt(choice.Transform, "StunGunCost", texts.StunGunCost, 22, UiKit.BottomCenter, new Vector2(200, 12), new Vector2(360, 30),
+        UiKit.TextAt(choice.Transform, "StunGunCost", texts.StunGunCost, 22, UiKit.BottomCenter, new Vector2(200, 14), new Vector2(360, 36),
             color: UiPalette.TextMuted);
         choice.GameObject.SetActive(false);
         fight.CounteractCriminalUI = choice.GameObject;
@@ -270,7 +271,7 @@ public static class ForceToolsBuilder
         fight.CounterPrompt = pill.GameObject;
         pill.GameObject.SetActive(false);
 
-        var surrendered = UiKit.Panel(canvas, "SurrenderedText", UiKit.Center, new Vector2(0, 200), new Vector2(640, 120), UiPalette.PanelDark);
+        var surrendered = UiKit.Panel(canvas, "SurrenderedText", UiKit.Center, new Vector2(0, 330), new Vector2(640, 120), UiPalette.PanelDark);
         surrendered.RaycastTarget = false;
         UiKit.TextAt(surrendered.Transform, "Label", texts.Surrendered, 64, UiKit.Center, Vector2.Zero, new Vector2(620, 110), color: UiPalette.Good, bold: true);
         surrendered.GameObject.SetActive(false);

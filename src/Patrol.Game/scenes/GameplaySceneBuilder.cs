@@ -7,6 +7,7 @@ using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
 using Patrol.Game.Scenes.City;
 using Patrol.Game.Scenes.Progression;
+using Patrol.Game.Scenes.Vehicles;
 using Patrol.Game.Ui;
 using Patrol.Game.Vehicles;
 
@@ -36,7 +37,17 @@ public static class GameplaySceneBuilder
         hub.EconomyManagerBackup = economy;
         hub.StartingPos.AddRange(city.OfficerStarts);
 
-        new GameObject("CarsParent").AddComponent<CarsParent>();
+        // The parked cars at their bays (kept from an earlier visit of the run), and the tow truck.
+        if (GameContent.Current?.Cars is { } parked)
+        {
+            ParkedCarsBuilder.Build(parked, layout, registry);
+        }
+        else if (CarsParent.Instance is null)
+        {
+            new GameObject("CarsParent").AddComponent<CarsParent>();
+        }
+
+        TowTruckBuilder.Build(); // hidden until a car is towed
         SoundManager.Create(new GameObject("SoundManager"), insideGame: true);
         UiKit.CreateEventSystem();
 

@@ -101,9 +101,23 @@ public static class HudBuilder
 
         CutSceneBarBuilder.Build(canvas.Transform, hud); // staged scenes: what runs and how far it is
         hud.CutSceneBarParent!.Transform.SetSiblingIndex(pausePanel.Transform.GetSiblingIndex());
+        BlackOverlay(canvas.Transform, hud, pausePanel.Transform.GetSiblingIndex()); // the tow truck's fades
         DecisionPopupBuilder.Build(canvas.Transform, hud); // decision judging: the already-decided pop-ups
+        TowPanelBuilder.Build(canvas.Transform, hud); // parking enforcement: the tow offer for a ticketed car
         MissionBoardBuilder.Build(board.GameObject, hud); // the day's task board that correct decisions count on
         return hud;
+    }
+
+    /// <summary>Black over everything but the pause menu; it takes the clicks while it is up.</summary>
+    public static void BlackOverlay(Transform canvas, UIManager hud, int siblingIndex)
+    {
+        var rt = UiKit.Fill(canvas, "Img_blackOverlay");
+        rt.SetSiblingIndex(siblingIndex);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteNames.Square;
+        image.Color = new Color(0f, 0f, 0f, 0f);
+        rt.GameObject.SetActive(false);
+        hud.Img_blackOverlay = image;
     }
 
     private static GameObject PausePanel(Transform canvas, UIManager hud, PauseManager pause)

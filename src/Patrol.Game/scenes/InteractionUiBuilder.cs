@@ -53,8 +53,8 @@ public static class InteractionUiBuilder
         im._LicenseManager = LicenseUiBuilder.Build(canvas, container, im); // licence check: its panel on the HUD
         im._NarcoticsManager = NarcoticsUiBuilder.Build(canvas, container, im); // alcohol and drug tests: their result list
 
-        // Decision judging: the cut-scene entries, and the result panels' facts and tap to continue.
-        im._CutSceneManager = Child<CutSceneManager>(managers.Transform, "CutSceneManager");
+        // Decision judging: the enforcement scenes and their props, and the result panels' facts and tap to continue.
+        Cutscenes.EnforcementBuilder.Build(im);
         if (EconomyManager.Instance is { } economy)
         {
             im.BindResultPanels(economy);
@@ -202,7 +202,9 @@ public static class InteractionUiBuilder
     {
         var t = UiTexts.Current.Interaction;
         var main = Panel(im, InteractionMenu.CarMainMenu, t.ParkedCarTitle, back: null);
+        // By place (see Car.SetMenuButtons): the ticket, an unused place, the tow, the let-go.
         im.CarMenuButtons.Add(Check(main, "ParkingTicketButton", t.ParkingTicket, ButtonsHolders.UpperLeft, im.ShowParkingTicket_Issue, SpriteNames.Parking));
+        im.CarMenuButtons.Add(null);
         im.CarMenuButtons.Add(Check(main, "TowButton", t.TowCar, ButtonsHolders.UpperRight, im.TowCarMenu, SpriteNames.Car));
         im.CarMenuButtons.Add(Decision(main, LetGoButtonName, t.LetGo, ButtonsHolders.BottomRight, im.LetGo_Car, SpriteNames.ArrowRight));
 

@@ -34,6 +34,21 @@ public sealed class ClipRecipesTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_vans_sirens_loop_without_a_click_and_sound_different(bool ambulance)
+    {
+        var clip = SoundLibrary.Siren(ambulance);
+        var pcm = SoundSynth.ToPcm(SoundSynth.FitToLength(ClipRecipes.Render(new ClipKey(clip.Name, clip.Length)), clip.Length));
+        var (seam, step) = Pcm.LoopSeam(pcm);
+        Assert.True(seam <= step, $"seam {seam}, largest step {step}");
+
+        var other = SoundLibrary.Siren(!ambulance);
+        var otherPcm = SoundSynth.ToPcm(ClipRecipes.Render(new ClipKey(other.Name, other.Length)));
+        Assert.NotEqual(pcm.Take(4000), otherPcm.Take(4000));
+    }
+
+    [Theory]
     [InlineData(SoundTypes.GameplayBG)]
     [InlineData(SoundTypes.GameplaySoundEffect)]
     [InlineData(SoundTypes.Dialogue)]

@@ -160,6 +160,32 @@ public sealed class UiActionsTests
     }
 
     [Fact]
+    public void A_press_whose_control_hid_meanwhile_is_let_go_without_a_click()
+    {
+        using var scene = new UiScene();
+        var hud = PauseHud.Create(scene);
+        var counter = new ButtonCounter(hud.Home);
+        UiActions.Press("HUD/PausePanel/HomeButton");
+        hud.Panel.GameObject.SetActive(false);
+        Assert.Throws<UiActionException>(() => UiActions.Release("HUD/PausePanel/HomeButton"));
+
+        UiActions.ReleaseHeld();
+        Assert.Equal(new[] { "press" }, counter.Journal);
+        hud.Panel.GameObject.SetActive(true);
+        Assert.False(hud.Home.IsHeld);
+
+        // Nothing held: nothing happens, and the next press is a press like any.
+        UiActions.ReleaseHeld();
+        UiActions.Click("HUD/PausePanel/HomeButton");
+        Assert.Equal(new[] { "press", "press", "release", "click" }, counter.Journal);
+
+        // Held and still shown: it hears the release, and is not clicked.
+        UiActions.Press("HUD/PausePanel/HomeButton");
+        UiActions.ReleaseHeld();
+        Assert.Equal(new[] { "press", "press", "release", "click", "press", "release" }, counter.Journal);
+    }
+
+    [Fact]
     public void Paths_find_inactive_nodes_so_hidden_and_missing_can_be_told_apart()
     {
         using var scene = new UiScene();

@@ -86,8 +86,9 @@ public sealed class CutSceneViewTests
         using var stage = CameraStage.Start();
         var car = new GameObject("Car").AddComponent<Car>();
         car.Transform.Position = new Vector3(-3f, 0f, 5f);
-        var point = new GameObject(CameraManager.CarViewpointName);
+        var point = new GameObject("CameraCutScenePos");
         point.Transform.SetParent(car.Transform, false);
+        car.CameraCutScenePos = point.Transform;
         point.Transform.LocalPosition = new Vector3(2f, 1.6f, -3f);
         point.Transform.LocalRotation = Mathf.Euler(12f, -30f, 0f);
         stage.Interaction._InteractionSubject = InteractionSubject.Car;

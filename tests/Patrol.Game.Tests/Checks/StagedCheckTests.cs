@@ -2,12 +2,12 @@ using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Core;
 using Patrol.Game.Guidance;
+using Patrol.Game.Interaction;
 using Patrol.Game.Interaction.Checks;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Interaction;
-using Patrol.Game.Interaction;
 
 namespace Patrol.Game.Tests.Checks;
 

@@ -53,17 +53,17 @@ public sealed class BuiltCityTests : IDisposable
     }
 
     [Fact]
-    public void A_bay_shows_one_sign_at_a_time_and_its_meter_unless_it_has_none()
+    public void Every_bay_of_the_layout_stands_where_its_car_goes_facing_the_way_it_parks()
     {
-        Assert.NotEmpty(_map.ParkingSpots);
+        var city = Shipped.Value;
+        Assert.Equal(city.ParkingSpots.Count, _map.ParkingSpots.Count);
         Assert.Contains(_map.ParkingSpots, s => s.NoMeter);
-        foreach (var spot in _map.ParkingSpots)
+        for (var i = 0; i < city.ParkingSpots.Count; i++)
         {
-            Assert.Equal(ParkingSpot.SignCount, spot.Signs.Count);
-            Assert.Equal([false, false, false, true, false], spot.Signs.Select(s => s.ActiveSelf));
-            Assert.Equal(!spot.NoMeter, spot.Meter!.ActiveSelf);
-            spot.ShowSign(4);
-            Assert.Equal([false, false, false, false, true], spot.Signs.Select(s => s.ActiveSelf));
+            var bay = _map.ParkingSpots[i];
+            Assert.Equal(city.ParkingSpots[i].NoMeter, bay.NoMeter);
+            Assert.True(Vector3.Distance(city.ParkingSpots[i].Position, bay.Transform.Position) < 1e-3f);
+            Assert.Equal(city.ParkingSpots[i].Heading, bay.Transform.EulerAngles.Y, 0.01f);
         }
     }
 

@@ -15,8 +15,8 @@ namespace Patrol.Game.Tests.Documents;
 /// </summary>
 public sealed class IdCardCheck : IDisposable
 {
-    public const string Panel = "HUD/IDCardPanel";
-    public const string ScanButton = Panel + "/BigCardParent/IDCard/Scanner/ScanButton";
+    public const string Panel = IdCardPaths.Panel;
+    public const string ScanButton = IdCardPaths.ScanButton;
     public const string Prompt = Panel + "/BigCardParent/IDCard/Scanner/TapAndHoldText";
     public const string Verdict = Panel + "/Verdict";
     public const string LeftBar = Panel + "/LeftBar";

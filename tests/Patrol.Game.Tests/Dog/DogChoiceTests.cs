@@ -57,7 +57,8 @@ public sealed class DogChoiceTests : IDisposable
         using var game = GameHarness.Boot(DogShop.Profile(Unlocked, Unlock, Buy));
         game.GoToGameplay();
         var officer = GameManager.Instance!.Player!;
-        officer.Teleport(officer.Transform.Position, 185f);
+        officer.Teleport(officer.Transform.Position, DogCity.OpenHeading);
+        officer.Look?.SetAngles(DogCity.OpenHeading, -40f);
         game.Advance(4);
         var dogs = DogManager.Instance!;
         var voice = dogs.DogAudioSource!;

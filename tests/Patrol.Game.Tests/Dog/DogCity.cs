@@ -57,6 +57,19 @@ internal sealed class DogCity : IDisposable
         return new DogCity(game);
     }
 
+    /// <summary>
+    /// Turns the officer to the open street beside his start, looking up at the sky, so the aim
+    /// ring rests on no one (a parked car or a person would be stopped after two seconds).
+    /// </summary>
+    public void TurnToOpenStreet()
+    {
+        Officer.Teleport(Officer.Transform.Position, OpenHeading);
+        Officer.Look?.SetAngles(OpenHeading, -40f);
+    }
+
+    /// <summary>From the officer's start in the shipped city, the way along which nothing stands for a good run.</summary>
+    public const float OpenHeading = 275f;
+
     /// <summary>Holds the stick forward (1 runs, about half walks) for this long, then lets go.</summary>
     public void Walk(float stick, double seconds)
     {

@@ -8,16 +8,14 @@ namespace Patrol.Game.Tests.Dog;
 [Collection("World")]
 public sealed class DogFollowingTests
 {
-    // The officer's start in the shipped city, turned away from the fountain in front of it.
-    private const float OpenHeading = 185f;
-
     [Theory]
     [InlineData(1f, 4.2f, true, DogAnimator.RunState)]
     [InlineData(0.8f, 1.92f, false, DogAnimator.WalkState)]
     public void The_dog_keeps_the_officers_pace_and_settles_at_his_heel_when_he_stops(float stick, float officerSpeed, bool runs, string gait)
     {
         using var city = DogCity.Start();
-        city.Officer.Teleport(city.Officer.Transform.Position, OpenHeading);
+        city.TurnToOpenStreet();
+
         // Turned round, the officer stands still: the dog walks round to his heel at its slowest pace.
         city.Game.Advance(4);
         Assert.True(city.ToHeel < 0.3f, "the dog starts away from the heel: " + city.ToHeel);
@@ -44,13 +42,13 @@ public sealed class DogFollowingTests
     {
         using var city = DogCity.Start();
         var far = city.Officer.Transform.Position + new System.Numerics.Vector3(0, 0, -24);
-        city.Officer.Teleport(far, OpenHeading);
+        city.Officer.Teleport(far, DogCity.OpenHeading);
         city.Game.Step();
         city.Game.Step();
         Assert.True(city.ToHeel < 1f, "the dog was left behind: " + city.ToHeel);
 
         // Nearer than that, it comes on its own feet.
-        city.Officer.Teleport(far + new System.Numerics.Vector3(0, 0, -6), OpenHeading);
+        city.Officer.Teleport(far + new System.Numerics.Vector3(0, 0, -6), DogCity.OpenHeading);
         city.Game.Step();
         city.Game.Step();
         Assert.True(city.ToHeel > 5f, "the dog jumped to the heel: " + city.ToHeel);

@@ -26,7 +26,8 @@ public sealed class PatrolAutopilotTests
         var pilot = game.World.FindObjectOfType<PatrolAutopilot>(includeInactive: false)!;
         
 
-        game.RunUntil(() => pilot.Stage == AutopilotStage.Done, 60, "the autopilot's stop");
+        // Its first stop is over when it turns to its second (an arrest, tested with the enforcement scenes).
+        game.RunUntil(() => pilot.Stage == AutopilotStage.ArrestAiming, 60, "the autopilot's stop");
         var people = new List<AI>();
         game.World.FindObjectsOfType(people, includeInactive: false);
         game.RunUntil(() => people.TrueForAll(p => !p.inInteractionMode), 10, "the pedestrian let go");

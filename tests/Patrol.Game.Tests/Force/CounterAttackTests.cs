@@ -4,16 +4,17 @@ using Patrol.Game.Core;
 using Patrol.Game.Interaction;
 using Patrol.Game.Interaction.Force;
 using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes.Progression;
 using Patrol.Game.Services;
 using Patrol.Game.Testing;
 using Patrol.Game.Tests.Checks;
-using Patrol.Game.Tests.Judging;
+using Patrol.Game.Tests.Enforcement;
 
 namespace Patrol.Game.Tests.Force;
 
 /// <summary>
 /// The fight of a person resisting arrest, played as a player does: the arrest decision, the guard and
-/// the punch, the choice, the taps; it always ends in the arrest scene, once.
+/// the punch, the choice, the taps; it always ends in the arrest scene, once, and the arrest is judged.
 /// </summary>
 [Collection("World")]
 public sealed class CounterAttackTests : IDisposable
@@ -21,7 +22,7 @@ public sealed class CounterAttackTests : IDisposable
     /// <summary>The guard and the punch, one clip each, before the choice comes up.</summary>
     private static readonly double UntilChoice = PedestrianClips.AttackIdleNPC.Length + PedestrianClips.AttackNPC.Length;
 
-    private readonly JudgingStage _s = JudgingStage.Start();
+    private readonly EnforcementStage _s = EnforcementStage.Start();
 
     public CounterAttackTests() => GameServices.RewardedAds = new InstantRewardedAds();
 
@@ -29,7 +30,7 @@ public sealed class CounterAttackTests : IDisposable
 
     private InteractionManager Manager => _s.Manager;
 
-    private int Arrests => Manager._CutSceneManager!.ArrestScenesStarted;
+    private int Arrests => _s.Arrest.Started;
 
     public void Dispose()
     {
@@ -97,13 +98,19 @@ public sealed class CounterAttackTests : IDisposable
         Assert.False(UiActions.CanClick(ForcePaths.BatonReceiver, out _));
         Assert.True(Game.IsShown(ForcePaths.Surrendered));
         Assert.False(Manager.BatonParent.ActiveInHierarchy);
+        var idle = AnimationController.Instance!.NPCAnimatorSetter._AnimatorOverrideController!;
+        Assert.Same(PedestrianClips.SimpleIdle, idle[PedestrianAnimator.Idle]);
         Game.Advance(CounterAttack.SurrenderSeconds - 0.1);
+        Assert.Same(PedestrianClips.SimpleIdle, idle[PedestrianAnimator.Idle]);
         Assert.Equal(0, Arrests);
         Game.Advance(0.15);
         Assert.Equal(1, Arrests);
         Assert.False(Game.IsShown(ForcePaths.Surrendered));
+        Game.RunUntil(() => _s.Judging.Judged.Count > 0, 40, "the judging");
+        Assert.Equal([DecisionTypeEnumNPC.Arrest_ID], _s.Judging.Judged);
         Game.Advance(10);
         Assert.Equal(1, Arrests);
+        Assert.Single(_s.Judging.Judged);
     }
 
     [Fact]
@@ -140,9 +147,14 @@ public sealed class CounterAttackTests : IDisposable
         Game.Advance(CounterAttack.SurrenderSeconds);
         Assert.Equal(1, Arrests);
 
-        // The arrest scene gives the menus back for now: the same person, arrested again, fights again.
-        Assert.True(Game.IsShown(InteractionPaths.MenuBG));
-        _s.Decide(InteractionPaths.Button(InteractionMenu.AskingID, InteractionPaths.ArrestButton));
+        // The arrest is judged once at the van's departure; a second resisting person fights again.
+        Game.RunUntil(() => _s.Judging.Judged.Count > 0, 40, "the judging");
+        Assert.Equal([DecisionTypeEnumNPC.Arrest_ID], _s.Judging.Judged);
+        Assert.True(npc.IsArrested);
+        Game.Click(ProgressionPaths.CorrectContinue);
+        Game.Advance(3);
+
+        Resisting(DecisionTypeEnumNPC.Arrest_ID, DecisionTypeEnumNPC.Arrest_Search);
         Game.Advance(UntilChoice + 0.05);
         Game.Click(ForcePaths.StunGunChoice);
         Game.Advance(5);
@@ -175,6 +187,9 @@ public sealed class CounterAttackTests : IDisposable
         Game.Advance(10);
         Assert.Equal(1, Arrests);
         Assert.False(Manager._CounterAttack.IsWaitingOrFighting);
+        Game.RunUntil(() => _s.Judging.Judged.Count > 0, 40, "the judging");
+        Game.Advance(5);
+        Assert.Single(_s.Judging.Judged);
     }
 
     [Fact]
@@ -197,12 +212,12 @@ public sealed class CounterAttackTests : IDisposable
         Assert.Equal(0, Arrests);
     }
 
-    private AI Resisting()
+    // A walker whose case calls for an arrest after the ID check, set to resist, and the arrest pressed.
+    private AI Resisting(params DecisionTypeEnumNPC[] decisions)
     {
-        var npc = _s.Spawn(DecisionTypeEnumNPC.Arrest_ID);
+        var npc = _s.Walker(decisions.Length == 0 ? [DecisionTypeEnumNPC.Arrest_ID] : decisions);
         npc.isResistingNPC = true;
-        _s.ToIdMenu(npc);
-        _s.Decide(InteractionPaths.Button(InteractionMenu.AskingID, InteractionPaths.ArrestButton));
+        _s.ArrestAfterIdCheck(npc);
         return npc;
     }
 

@@ -1,4 +1,7 @@
 using Patrol.Engine;
+using Patrol.Engine.UI;
+using Patrol.Game.Core;
+using Patrol.Game.Interaction;
 using Patrol.Game.Interaction.Force;
 using Patrol.Game.Testing;
 
@@ -70,6 +73,25 @@ public sealed class ToolSelectionTests
         s.Pick(ToolIndex.Baton);
         s.StandBefore(npc);
         Assert.Same(npc, s.Manager.UseControlTarget());
+    }
+
+    [Fact]
+    public void Until_the_first_play_tutorial_is_done_the_officer_keeps_to_bare_hands()
+    {
+        using var game = GameHarness.Boot();
+        game.GoToGameplay();
+        game.Advance(2);
+        Assert.False(DataManager.Instance.IsTutorialCompleted);
+        var manager = InteractionManager.Instance!;
+        foreach (var tool in (int[])[ToolIndex.Baton, ToolIndex.StunGun, ToolIndex.Pistol])
+        {
+            game.World.Input.SetButton(ToolSelection.ToolButtons[tool], true);
+            game.Step();
+            game.World.Input.SetButton(ToolSelection.ToolButtons[tool], false);
+            game.Step();
+            Assert.Equal(ToolIndex.Hands, manager.CurrentWeapon);
+            Assert.False(UiActions.CanClick(ForcePaths.Tool(tool), out _));
+        }
     }
 
     // Only the tool picked is in the officer's hand (bare hands hold nothing).

@@ -1,6 +1,7 @@
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Interaction;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Testing;
 
 namespace Patrol.Game.Tests.Interaction;
@@ -116,6 +117,38 @@ public sealed class DialogueTests
 
         stage.Game.RunUntil(() => NextUsable, 3, "Next to be usable");
         Assert.InRange(Time.Seconds - typed, showId.Length - (2f / 60), showId.Length + (2f / 60));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_stop_the_persons_gesture_plays_as_their_line_starts_or_once_it_is_typed(bool afterText)
+    {
+        using var stage = InteractionStage.Start();
+        var npc = stage.Lawful;
+        stage.Open(npc);
+        var animator = npc.AnimatorComponent!;
+        const string line = "Well, I was only walking to the bakery."; // 39 characters: about a second of typing
+        stage.Dialogue._Dialogues = Set(["One more thing."], [Say(line, DialogueGestures.Shrug, afterText)]);
+        stage.Dialogue._DialogueSimpleType = DialogueSimpleType.AskingID;
+        stage.Manager.ConversationEndEvent.RemoveAllListeners();
+        stage.Dialogue.StartConversation();
+        stage.Game.RunUntil(() => NextUsable, 5);
+        stage.Game.Click(InteractionPaths.NextButton);
+
+        bool Gesturing() => animator.GetCurrentAnimatorStateInfo(0).IsName(PedestrianAnimator.Response);
+        stage.Game.Advance(0.5);
+        Assert.Equal(line, Shown.Value);
+        Assert.Equal(!afterText, Gesturing());
+        stage.Game.RunUntil(() => Shown.MaxVisibleCharacters == -1, 2, "the line to be typed");
+        stage.Game.Advance(0.3);
+        Assert.True(Gesturing(), "no gesture once the line is typed");
+        Assert.Equal(DialogueGestures.Shrug, animator.GetCurrentClip(0)?.Name);
+
+        // Played through the shared setter of the person in the stop.
+        var shared = AnimationController.Instance!.NPCAnimatorSetter;
+        Assert.Same(animator, shared._Animator);
+        Assert.Same(shared._AnimatorOverrideController, animator.Controller);
     }
 
     [Theory]

@@ -6,7 +6,9 @@ using Patrol.Game.MissionSystemScripts;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Progression;
 using Patrol.Game.Scenes.Progression;
+using Patrol.Game.Services;
 using Patrol.Game.Testing;
+using Patrol.Game.Tests.Checks;
 
 namespace Patrol.Game.Tests.Judging;
 
@@ -132,8 +134,11 @@ public sealed class FullStopTests
         Assert.False(s.Game.IsShown(InteractionPaths.Conversation));
         Assert.Equal(1, s.JudgedCount((DecisionTypeEnumNPC)(wrong + 1)));
 
-        // No advertisement can be had for the redo: the pop-up stays and nothing is cleared.
+        // No advertisement can be had for the redo: one is asked for, the pop-up stays and nothing is cleared.
+        var ads = new ScriptedRewardedAds(loaded: false, AdOutcome.NoneToBeHad);
+        GameServices.RewardedAds = ads;
         s.Game.Click(JudgingPaths.Redo);
+        Assert.Equal(1, ads.Requested);
         Assert.True(s.Game.IsShown(JudgingPaths.AlreadyDecided));
         Assert.True(npc.DecisionTaken[0]);
 

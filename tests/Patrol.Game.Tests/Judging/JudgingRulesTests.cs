@@ -163,10 +163,14 @@ public sealed class JudgingRulesTests
         s.Decide(InteractionPaths.Button(InteractionMenu.AskingID, InteractionPaths.ArrestButton));
 
         // A resisting person fights first (the menus stay away); the arrest scene comes after the fight.
-        Assert.Equal(resisting ? 0 : 1, s.Manager._CutSceneManager!.ArrestScenesStarted);
+        Assert.Equal(resisting ? 0 : 1, s.Manager._ArrestScene!.Started);
         Assert.Equal(resisting ? 1 : 0, s.Manager.CounterAttacksStarted);
         Assert.Contains("GP_R0_NPC1_AskID_Arrest", s.Game.AnalyticsEvents);
-        AssertNotJudged(s, npc, menusBack: !resisting);
+        AssertNotJudged(s, npc);
+
+        // The handcuffing and the fight both play with the menus away.
+        Assert.False(s.Game.IsShown(InteractionPaths.MenuBG));
+        Assert.Equal(!resisting, s.Manager.HandCuffObj is { ActiveInHierarchy: true });
 
         // Arrests have no guard and mark no check.
         Assert.Equal([false, false, false, false], npc.DecisionTaken);
@@ -182,14 +186,16 @@ public sealed class JudgingRulesTests
 
         s.Decide(InteractionPaths.Button(InteractionMenu.DrugTest_Issue, InteractionPaths.Call911Button));
 
-        Assert.Equal(1, s.Manager._CutSceneManager!.AmbulanceScenesStarted);
-        Assert.Equal(0, s.Manager._CutSceneManager.ArrestScenesStarted);
+        Assert.True(s.Manager._VanScene!.Running);
+        Assert.Equal((int)CutSceneType.ArriveScene_911, s.Game.Prefs.GetInt(PrefKeys.CutSceneType));
+        Assert.Equal(0, s.Manager._ArrestScene!.Started);
         Assert.Contains("GP_R0_NPC1_DrugT_Call911", s.Game.AnalyticsEvents);
         AssertNotJudged(s, npc);
+        Assert.False(s.Game.IsShown(InteractionPaths.MenuBG));
         Assert.Equal([false, false, false, true], npc.DecisionTaken);
     }
 
-    private static void AssertNotJudged(JudgingStage s, AI npc, bool menusBack = true)
+    private static void AssertNotJudged(JudgingStage s, AI npc)
     {
         Assert.Empty(s.Judged);
         Assert.Equal(0, DataManager.Instance.RP);
@@ -198,9 +204,8 @@ public sealed class JudgingRulesTests
         Assert.False(s.Game.IsShown(ProgressionPaths.WrongPanel));
         Assert.DoesNotContain(s.Game.AnalyticsEvents, e => e.EndsWith("_CorrectD", StringComparison.Ordinal) || e.EndsWith("_WrongD", StringComparison.Ordinal));
 
-        // The stop goes on: the menus are back (or a fight is on).
+        // The stop goes on.
         Assert.Same(npc, s.Manager.CurrentNPC);
         Assert.True(npc.inInteractionMode);
-        Assert.Equal(menusBack, s.Game.IsShown(InteractionPaths.MenuBG));
     }
 }

@@ -5,6 +5,7 @@ using Patrol.Game.Content;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Core;
 using Patrol.Game.Interaction;
+using Patrol.Game.Interaction.Cutscenes;
 using Patrol.Game.Pedestrians;
 using Patrol.Game.Scenes.Dev;
 using Patrol.Game.Testing;
@@ -142,7 +143,7 @@ public sealed class JudgingStage : IDisposable
     public void IssueTicket(InteractionMenu optionsMenu, int option)
     {
         Decide(InteractionPaths.Option(optionsMenu, option));
-        Game.Advance(CutSceneManager.TicketSceneSeconds + 0.05);
+        Game.Advance(TicketScene.SceneSeconds + 0.05);
     }
 
     /// <summary>Waits until the person is free again and stops them once more.</summary>

@@ -135,6 +135,8 @@ public sealed class BodiesClipTests
         { "Show_ID", 1f, FigurePoints.HandPointR, "in front of the chest" },
         { "Arrest_NPC", 0.5f, FigurePoints.HandPointR, "behind the back" },
         { "Arrest_NPC", 0.5f, FigurePoints.HandPointL, "behind the back" },
+        { "Cuffed_walk", 0.25f, FigurePoints.HandPointR, "behind the back" },
+        { "Cuffed_walk", 0.75f, FigurePoints.HandPointL, "behind the back" },
         { "Talking_phone_walking", 0.3f, FigurePoints.HandPointR, "at the head" },
         { "Pacing_talking_phone", 0.3f, FigurePoints.HandPointR, "at the head" },
         { "Facepalm", 0.5f, FigurePoints.HandPointR, "at the head" },

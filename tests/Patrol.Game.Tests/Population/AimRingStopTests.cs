@@ -114,7 +114,9 @@ public sealed class AimRingStopTests
         var stopped = new List<AI>();
         for (var n = 1; n <= 6; n++)
         {
-            var npc = NearestWalker(except: stopped);
+            // Someone new, away from those already stopped: one of them still standing close would hold
+            // the only place for a pedestrian looking at the officer.
+            var npc = NearestWalkerAwayFrom(stopped);
             WalkUpTo(game, officer, npc);
             Assert.True(npc._LookAtPlayerCollider!.InLookAtMode, $"{npc.GameObject.Name} (stop {n}) did not turn to the officer");
             AimFor(game, officer, npc, 2.2);
@@ -156,7 +158,9 @@ public sealed class AimRingStopTests
             TalkThrough(game);
             game.Click(InteractionPaths.MainLetGoButton);
 
-            // The officer stays put and looks up and away, so the ring stops nobody.
+            // The officer stays put and, once his view is back, looks up and away, so the ring stops nobody.
+            // (The view's glide back ends where he looked before the stop, so looking away any earlier is undone.)
+            game.RunUntil(() => officer.CanCommandNPC, 2, "the view back in first person");
             officer.Look!.SetAngles(officer.Look.Yaw + 100f, -30f);
             var from = npc.Transform.Position;
             var reach = OfficerBody.BodyRadius + npc.agent!.Radius;
@@ -193,6 +197,27 @@ public sealed class AimRingStopTests
     {
         var officer = GameManager.Instance!.Player!.Transform.Position;
         return OfficerMoves.NearestWalker(officer, except) ?? throw new InvalidOperationException("no walking pedestrian in the city");
+    }
+
+    /// <summary>The walker nearest to the officer that stands at least 6 m from each of <paramref name="stopped"/>.</summary>
+    private static AI NearestWalkerAwayFrom(List<AI> stopped)
+    {
+        var near = new List<AI>(stopped);
+        var all = new List<AI>();
+        Patrol.Engine.World.Current.FindObjectsOfType(all, includeInactive: false);
+        foreach (var ai in all)
+        {
+            foreach (var done in stopped)
+            {
+                if (Flat(ai.Transform.Position - done.Transform.Position).Length() < 6f)
+                {
+                    near.Add(ai);
+                    break;
+                }
+            }
+        }
+
+        return NearestWalker(near);
     }
 
     // Steps in front of the pedestrian, 1.6 m away, facing it (the look-at volume reaches 2.5 m).

@@ -2,6 +2,8 @@ using Patrol.Engine;
 using Patrol.Game.Core;
 using Patrol.Game.Interaction;
 using Patrol.Game.Pedestrians;
+using Patrol.Game.Scenes;
+using Patrol.Game.Tests.Interaction;
 
 namespace Patrol.Game.Tests.Population;
 
@@ -32,6 +34,40 @@ public sealed class AnimationControllerTests
         {
             // Those after the shown one are left as they were (active here).
             Assert.Equal(i >= shown, enabler.SceneTypes[i].ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, CutSceneType.DepartScene_Police)]
+    [InlineData(0, CutSceneType.ArriveScene_Police)]
+    [InlineData(1, CutSceneType.DepartScene_Police)]
+    [InlineData(2, CutSceneType.ArriveScene_911)]
+    [InlineData(3, CutSceneType.DepartScene_911)]
+    public void The_loaded_cut_scene_shows_only_the_sub_scene_the_sequence_wrote_as_it_let_the_load_in(int? asked, CutSceneType shown)
+    {
+        using var stage = InteractionStage.Start();
+        var game = stage.Game;
+        var load = game.World.Scenes.LoadSceneAsync(SceneNames.CutScene, LoadSceneMode.Additive);
+        load.AllowSceneActivation = false;
+        game.Advance(1);
+        Assert.Null(GameObject.Find(CutSceneBuilder.RootName));
+
+        // The van's sequence lets the held load in and writes the sub-scene in the same step.
+        load.AllowSceneActivation = true;
+        if (asked is { } type)
+        {
+            game.Prefs.SetInt(PrefKeys.CutSceneType, type);
+        }
+
+        game.Step();
+        game.Step();
+        var root = GameObject.Find(CutSceneBuilder.RootName)!.Transform;
+        Assert.Equal(4, root.ChildCount);
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var sub = root.GetChild(i).GameObject;
+            Assert.Equal(((CutSceneType)i).ToString(), sub.Name);
+            Assert.Equal((CutSceneType)i == shown, sub.ActiveSelf);
         }
     }
 

@@ -1,9 +1,15 @@
+using System.Numerics;
+using Patrol.Engine;
 using Patrol.Game.Core;
+using Patrol.Game.Interaction;
 using Patrol.Game.Pedestrians;
 
 namespace Patrol.Game.Tests.Population;
 
-/// <summary>The normal animation course: how long its steps last, and how it drives the walker.</summary>
+/// <summary>
+/// The three animation courses: their steps in order with the clips, props and waits of each, how long the
+/// normal course's steps last, and how it drives the walker.
+/// </summary>
 [Collection("World")]
 public sealed class CourseTests
 {
@@ -44,6 +50,160 @@ public sealed class CourseTests
 
         Assert.True(stands >= 6, $"only {stands} idle or action steps");
         Assert.Equal(standing, walks == 0);
+    }
+
+    public enum Course
+    {
+        Normal,
+        NormalStanding,
+        Arrested,
+        Call911,
+    }
+
+    [Theory]
+    [InlineData(Course.Normal)]
+    [InlineData(Course.NormalStanding)]
+    [InlineData(Course.Arrested)]
+    [InlineData(Course.Call911)]
+    public void Each_course_plays_its_steps_in_order_with_their_clips_props_and_waits(Course course)
+    {
+        using var stage = PopulationStage.Street(count: 6, spacing: 3f);
+        new GameObject("InteractionManager").AddComponent<InteractionManager>();
+        DataManager.Instance.CurrentZone = 2;
+
+        // Near enough that the bodies show (and their animators run), too far for anyone to turn to him.
+        stage.MoveOfficer(new Vector3(7.5f, 0f, 12f));
+        var ai = course == Course.NormalStanding
+            ? stage.Standing(PopulationStage.Case(standing: true), new Vector3(4f, 0f, 3f))
+            : stage.Walker(PopulationStage.Case(), start: 1);
+        var steps = course switch
+        {
+            Course.Arrested => ai._ArrestedAnimation_Infos,
+            Course.Call911 => ai._Call911Animation_Infos,
+            _ => ai._Animation_Infos,
+        };
+        var walkOff = course is Course.Arrested or Course.Call911;
+        if (walkOff)
+        {
+            // Stopped, then sent off from the enforcement scene.
+            stage.Advance(0.5);
+            ai.CommandNPC();
+            stage.Advance(1.5);
+            ai.LookAtPlayerColliderObject!.SetActive(false);
+            if (course == Course.Arrested)
+            {
+                ai.Letgo_Arrested();
+            }
+            else
+            {
+                ai.Letgo_Call911();
+            }
+        }
+
+        // Telling steps apart by the state they set needs neighbours that differ.
+        for (var i = 0; i < steps.Count; i++)
+        {
+            Assert.NotEqual(steps[i].AnimationState, steps[(i + 1) % steps.Count].AnimationState);
+        }
+
+        var seen = Played(stage, ai, seconds: walkOff ? 70 : 130);
+        Assert.True(seen.Count >= 5, $"only {seen.Count} steps");
+        for (var n = 0; n < seen.Count; n++)
+        {
+            var step = steps[n % steps.Count];
+            var at = $"step {n} ({step.AnimationState}, {step._AnimationClip!.Name})";
+            Assert.True(step.AnimationState == seen[n].State, at + ": the course set " + seen[n].State);
+            Assert.True(AnimationController.StateName(step.AnimationState) == seen[n].Played, at + ": the animator plays " + seen[n].Played);
+            Assert.True(step._AnimationClip.Name == seen[n].Clip, at + ": the clip shown is " + seen[n].Clip);
+            if (seen[n].Prop is { } shown)
+            {
+                Assert.True(step.isPropAnimation == shown, at + (shown ? ": the prop shows" : ": the prop is hidden"));
+            }
+
+            if (walkOff)
+            {
+                // The walker is sent along its path at every step, and the look-at volume is back after each.
+                Assert.True(seen[n].Walking, at + ": the walker was not started");
+                Assert.True(n == 0 || seen[n].LookAtBack, at + ": the look-at volume is not back");
+            }
+
+            if (n + 1 < seen.Count)
+            {
+                var length = seen[n + 1].At - seen[n].At;
+                if (walkOff)
+                {
+                    Assert.InRange(length, step.duration - Rounding, step.duration + (3.0 / 60));
+                }
+                else if (step.AnimationState == AnimationState_Enum.Walk)
+                {
+                    Assert.InRange(length, AnimationController.WalkStepMin - Rounding, AnimationController.WalkStepMax + Slack);
+                }
+                else
+                {
+                    Assert.InRange(length, AnimationController.StandStepMin - Rounding, AnimationController.StandStepMax + Slack);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_person_taken_away_plays_no_walk_off_course_while_gone()
+    {
+        using var stage = PopulationStage.Street(count: 6, spacing: 3f);
+        new GameObject("InteractionManager").AddComponent<InteractionManager>();
+        stage.MoveOfficer(new Vector3(7.5f, 0f, 12f));
+        var ai = stage.Walker(PopulationStage.Case(), start: 1);
+        stage.Advance(0.5);
+        ai.CommandNPC();
+        stage.Advance(1.5);
+        ai.Letgo_Arrested();
+        stage.Advance(4);
+        Assert.Equal(AnimationState_Enum.Walk, ai.CurrentState);
+
+        // The van leaves with the person; the course that would set the next step is over with the body.
+        ai.DestroyAfterArrest();
+        ai.SplineAgent!.moveToPath = false;
+        stage.Advance(ai._ArrestedAnimation_Infos[0].duration);
+        Assert.Equal(AnimationState_Enum.Walk, ai.CurrentState);
+        Assert.False(ai.SplineAgent.moveToPath);
+    }
+
+    private sealed record Seen(double At, AnimationState_Enum State, string? Played, string? Clip, bool? Prop, bool Walking, bool LookAtBack);
+
+    // Each step as it began (the state it set) and as the body showed it a moment later.
+    private static List<Seen> Played(PopulationStage stage, AI ai, double seconds)
+    {
+        var seen = new List<Seen>();
+        var time = stage.Host.World.Time;
+        var end = time.TimeAsDouble + seconds;
+        AnimationState_Enum? last = null;
+        (double At, AnimationState_Enum State, bool Walking, bool LookAtBack)? pending = null;
+        while (time.TimeAsDouble < end)
+        {
+            stage.Step();
+            if (ai.CurrentState != last)
+            {
+                // Cleared at each step, so the next step shows whether it started the walker and the volume again.
+                last = ai.CurrentState;
+                var lookAt = ai.LookAtPlayerColliderObject!;
+                pending = (time.TimeAsDouble, ai.CurrentState, ai.SplineAgent!.moveToPath, lookAt.ActiveSelf);
+                ai.SplineAgent.moveToPath = false;
+                lookAt.SetActive(false);
+            }
+
+            if (pending is { } p && time.TimeAsDouble - p.At >= 0.6)
+            {
+                var animator = ai.AnimatorComponent!;
+                var info = animator.GetCurrentAnimatorStateInfo(0);
+                var played = AnimationController.StateName(p.State);
+                var prop = ai._CharacterReference.Prop;
+                seen.Add(new Seen(p.At, p.State, info.IsName(played) ? played : info.Name, animator.GetCurrentClip(0)?.Name,
+                    prop is null ? null : prop.ActiveSelf, p.Walking, p.LookAtBack));
+                pending = null;
+            }
+        }
+
+        return seen;
     }
 
     [Fact]

@@ -62,6 +62,15 @@ public sealed class InteractionTexts
 
     public required string FireLane { get; init; }
 
+    /// <summary>The tow offer for a car that already holds a correct ticket.</summary>
+    public required string TowPanelTitle { get; init; }
+
+    public required string TowPanelMessage { get; init; }
+
+    public required string TowPanelTow { get; init; }
+
+    public required string TowPanelClose { get; init; }
+
     /// <summary>The speaker's name while the officer talks.</summary>
     public required string Officer { get; init; }
 

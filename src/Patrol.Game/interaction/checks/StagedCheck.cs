@@ -53,7 +53,7 @@ public sealed class StagedCheck
         }
 
         // The officer holds his clip's last pose until the scene's end lets go of it.
-        SetActionBool(true);
+        HoldOfficerPose(true);
         UIManager.Instance?.CutSceneBarEnabler(staging.Duration, staging.View);
     }
 
@@ -61,7 +61,7 @@ public sealed class StagedCheck
     public void End()
     {
         WantedCard.ShowAgain();
-        SetActionBool(false);
+        HoldOfficerPose(false);
     }
 
     /// <summary>Remembers where the officer's body is (local position, rotation and parent) before a scene moves it.</summary>
@@ -90,7 +90,8 @@ public sealed class StagedCheck
         body.SetActive(false);
     }
 
-    private void SetActionBool(bool value)
+    /// <summary>Holds the officer's body in the last pose of its scene clip ("ActionBool"), or lets go of it.</summary>
+    public void HoldOfficerPose(bool value)
     {
         if (_im.TPPBody?.GetComponent<Animator>() is { } animator && animator.HasParameter(PedestrianAnimator.ActionBool))
         {

@@ -156,6 +156,10 @@ public sealed class CounterAttack : Behaviour
             im.BatonParent?.SetActive(false);
             BatonHitEventReceiverUI?.SetActive(false);
             Prompt(null);
+
+            // The fight is over: the person drops the guard.
+            CancelInvoke(nameof(AttackIdleEnabler));
+            PlayIdle(AnimationController.Instance?.SimpleIdle ?? PedestrianClips.SimpleIdle);
             SurrenderedText?.SetActive(true);
             yield return Surrender;
 
@@ -171,7 +175,6 @@ public sealed class CounterAttack : Behaviour
         }
 
         AdWatched = false;
-        SoundManager.Instance?.StopChannel(AudioSourceType.SFX_Loop);
         _offer.Request(_granted, _closedEarly, _notFound);
         yield return _adWatched;
 

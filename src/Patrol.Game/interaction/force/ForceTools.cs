@@ -1,6 +1,5 @@
 using System.Collections;
 using Patrol.Engine;
-using Patrol.Engine.UI;
 using Patrol.Game.Core;
 using Patrol.Game.Guidance;
 using Patrol.Game.Pedestrians;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Patrol.Engine;
 using Patrol.Game.Pedestrians;
-using Patrol.Game.Pedestrians.Ragdoll;
 
 namespace Patrol.Game.Interaction.Force;
 

@@ -11,7 +11,8 @@ namespace Patrol.Game.Interaction.Force;
 /// Which tool the officer holds: picked with the keys 1 to 4 (the pad's cross), or the HUD's tool panel.
 /// The tool is shown in the officer's hand while the HUD's controls are up, and the HUD offers what it
 /// can do: with bare hands or the baton the STOP button starts stops, with anything but bare hands the
-/// FIRE button uses the tool (and so does the left mouse button).
+/// FIRE button uses the tool (and so does the left mouse button). Until the first-play tutorial is done
+/// the officer keeps to bare hands, as the tutorial teaches stops, not force.
 /// </summary>
 public sealed class ToolSelection : Behaviour
 {
@@ -63,8 +64,9 @@ public sealed class ToolSelection : Behaviour
     /// <summary>Takes tool <paramref name="tool"/> (0 hands, 1 baton, 2 stun gun, 3 pistol) in hand.</summary>
     public void Select(int tool)
     {
-        // Only what the shop sold is in the officer's kit.
-        if (Interaction is not { } im || tool is < 0 or >= ToolIndex.Count || !WeaponManager.IsUnlocked(tool))
+        // Only what the shop sold is in the officer's kit, and nothing but the hands before the tutorial is done.
+        if (Interaction is not { } im || tool is < 0 or >= ToolIndex.Count || !WeaponManager.IsUnlocked(tool)
+            || (tool != ToolIndex.Hands && !DataManager.Instance.IsTutorialCompleted))
         {
             return;
         }
@@ -106,6 +108,15 @@ public sealed class ToolSelection : Behaviour
     {
         var tool = Interaction?.CurrentWeapon ?? ToolIndex.Hands;
         var controlsUp = ToolPanel is { ActiveInHierarchy: true };
+        var tutorialDone = DataManager.Instance.IsTutorialCompleted;
+        for (var i = 1; i < ToolButtonsOnPanel.Count; i++)
+        {
+            if (ToolButtonsOnPanel[i].Interactable != tutorialDone)
+            {
+                ToolButtonsOnPanel[i].Interactable = tutorialDone;
+            }
+        }
+
         Show(InteractionButtonFire, controlsUp && tool != ToolIndex.Hands);
         Show(InteractionButton, controlsUp && tool <= ToolIndex.Baton);
 

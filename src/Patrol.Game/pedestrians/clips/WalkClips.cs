@@ -30,6 +30,20 @@ internal static class WalkClips
         Twist = 3,
     }));
 
+    /// <summary>Walking off arrested: hands cuffed behind the back, head down, short steps.</summary>
+    public static AnimationClip Cuffed_walk()
+    {
+        var pose = Walk(Gait.Ordinary with
+        {
+            Length = 1.3f, Stride = 17, Knee = 0.8f, ArmSwing = 0, Elbow = 0, ArmOut = 0, Lean = 7, Hunch = 6, HeadPitch = 18, Bounce = 0.016f,
+            Sway = 3, Twist = 2,
+        });
+        return Loop(nameof(Cuffed_walk), 1.3f, pose
+            .Arms(CuffUpper, CuffLower, L(CuffUpper), CuffLower)
+            .Hold(HumanJoints.HandR, new(0, 30, 0))
+            .Hold(HumanJoints.HandL, new(0, -30, 0)));
+    }
+
     public static AnimationClip Beggar_walk()
     {
         var pose = Walk(Gait.Ordinary with

@@ -8,7 +8,7 @@ namespace Patrol.Game.Scenes.City;
 
 /// <summary>
 /// Builds the whole city from its layout: ground and streets, blocks with their buildings and props
-/// (solid ones with colliders that also shape the walkers' paths), parking bays with meters and signs,
+/// (solid ones with colliders that also shape the walkers' paths), the parking bays,
 /// the unseen zone barriers with their road blocks, the area volumes, the route's waypoints, the mission
 /// sites, the standing spots and the officer's starts; then the walkable area. Everything sits under one
 /// root whose <see cref="CityMap"/> lists the objects other parts hook into.
@@ -103,6 +103,7 @@ public static class CityBuilder
         }
     }
 
+    // The bays' meters, signs and paint come with the parked cars that stand in them.
     private static void Parking(Transform root, CityLayout city, CityMap map)
     {
         foreach (var spot in city.ParkingSpots)
@@ -117,22 +118,6 @@ public static class CityBuilder
             marker.Side = spot.Side;
             marker.NoMeter = spot.NoMeter;
             marker.Outward = spot.Outward;
-            CityStreets.BayLines(root, spot);
-
-            var facing = CitySides.OutwardHeading(spot.Side);
-            var meter = Child(go.Transform, "ParkingMeter", spot.MeterPosition, facing);
-            WorldKit.Shape(meter, "MeterPole", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.08f, 1.2f, 0.08f), CityPalette.Metal);
-            WorldKit.Shape(meter, "MeterHead", PrimitiveShape.Cube, new Vector3(0f, 1.32f, 0f), new Vector3(0.24f, 0.34f, 0.16f), CityPalette.Steel);
-            var display = WorldKit.Shape(meter, "MeterDisplay", PrimitiveShape.Cube, new Vector3(0f, 1.38f, 0.085f), new Vector3(0.15f, 0.08f, 0.012f), CityPalette.MeterValid, castShadow: false);
-            display.MaterialName = "Emissive";
-            marker.Meter = meter.GameObject;
-            marker.MeterDisplay = display;
-            meter.GameObject.SetActive(!spot.NoMeter);
-
-            var sign = Child(go.Transform, "ParkingSign", spot.SignPosition, facing);
-            WorldKit.Shape(sign, "SignPole", PrimitiveShape.Cylinder, new Vector3(0f, 1.3f, 0f), new Vector3(0.07f, 2.6f, 0.07f), CityPalette.Steel);
-            ParkingSigns.Build(sign, marker);
-            marker.ShowSign(ParkingSpot.DefaultSign);
             map.ParkingSpots.Add(marker);
         }
     }

@@ -125,19 +125,6 @@ public static class CityStreets
         }
     }
 
-    /// <summary>The T-marks at both ends of a bay.</summary>
-    public static void BayLines(Transform root, CityParkingSpot spot)
-    {
-        var along = CitySides.AlongDirection(spot.Side);
-        var kerb = CitySides.Point(spot.Block.Kerb, spot.Side, spot.Info.Along, 0f);
-        foreach (var end in new[] { -0.5f, 0.5f })
-        {
-            var p = kerb + (along * (end * CityParkingSpot.BayLength)) + (spot.Outward * 1.1f);
-            var size = MathF.Abs(spot.Outward.Y) > 0.5f ? new Vector3(0.12f, 0.01f, 2.2f) : new Vector3(2.2f, 0.01f, 0.12f);
-            WorldKit.Shape(root, "BayLine", PrimitiveShape.Cube, new Vector3(p.X, 0.01f, p.Y), size, CityPalette.Marking, castShadow: false);
-        }
-    }
-
     /// <summary>The sidewalk along the outside of the outer roads and the buildings behind it, which close the city.</summary>
     public static void Edge(Transform root, CityLayout city)
     {

@@ -10,7 +10,7 @@ namespace Patrol.Game.Scenes.Dev;
 /// The developer scene "city": the whole city with a free camera, for looking at the layout. The view
 /// starts at a named viewpoint taken from <see cref="View"/> or the environment variable PATROL_CITY_VIEW
 /// ("overview" by default; see <see cref="CityDevCamera.Views"/>, or "x,y,z,yaw,pitch"); the movement
-/// keys fly, the mouse looks, Tool1–Tool4 jump between viewpoints.
+/// keys fly, the mouse looks, Tool1–Tool4 jump between viewpoints. Every parked car stands at its bay.
 /// </summary>
 public static class CityDevScene
 {
@@ -27,6 +27,7 @@ public static class CityDevScene
         CityLook.Apply(World.Current.Rendering.Settings);
         var layout = GameContent.Current?.City ?? CityLayout.Load(ContentSource.Embedded());
         var map = CityBuilder.Build(layout);
+        ParkedCarsShowcase.Build(layout);
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"city: {map.PrimitiveCount} shapes, {layout.Waypoints.Count} waypoints"));
 
         var go = new GameObject("Camera");

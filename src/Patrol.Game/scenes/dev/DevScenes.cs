@@ -17,6 +17,7 @@ public static class DevScenes
         new(ItemsDevScene.Name, "every item a search can find, on a table and on two bodies", ItemsDevScene.Build),
         new(InteractionDevScene.Name, "three people to stop on one street block", InteractionDevScene.Build),
         new(PatrolDevScene.Name, "the city with an autopilot that plays one stop", PatrolDevScene.Build),
+        new(TowDevScene.Name, "the tow truck taking a parked car away, again and again", TowDevScene.Build),
     ];
 
     public static void Register(SceneManager scenes)
@@ -27,7 +28,7 @@ public static class DevScenes
         }
     }
 
-    /// <summary>The names joined for a message: "sandbox, city, people, dogs, items, interaction, patrol".</summary>
+    /// <summary>The names joined for a message: "sandbox, city, people, dogs, items, interaction, patrol, tow".</summary>
     public static string Names()
     {
         var names = new string[All.Count];
