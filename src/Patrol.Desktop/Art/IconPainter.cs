@@ -51,6 +51,12 @@ public static class IconPainter
         ["Taser"] = (Taser, 128, false),
         ["Pistol"] = (Pistol, 128, false),
         ["Handcuffs"] = (Handcuffs, 128, false),
+        ["Shop"] = (Shop, 128, false),
+        ["Jacket"] = (Jacket, 128, false),
+        ["Flashlight"] = (Flashlight, 128, false),
+        ["BodyCamera"] = (BodyCamera, 128, false),
+        ["Sunglasses"] = (Sunglasses, 128, false),
+        ["Officer"] = (Officer, 128, false),
         ["Clock"] = (Clock, 128, false),
         ["Ban"] = (Ban, 128, false),
         ["Alert"] = (Alert, 128, false),
@@ -443,6 +449,68 @@ public static class IconPainter
         c.Fill(p => Sdf.Union(Sdf.RoundRect(p, 36, 46, 12, 12, 3, 45), Sdf.RoundRect(p, 52, 42, 12, 12, 3, 45)), W);
         c.Fill(p => Sdf.Union(Sdf.Ring(p, V(47, 53), 4.5f, 3.5f), Sdf.Ring(p, V(53, 47), 4.5f, 3.5f)), W);
         c.Erase(p => Sdf.Union(Sdf.Circle(p, V(28, 68), 9), Sdf.Circle(p, V(72, 32), 9)));
+    }
+
+    private static void Shop(IconCanvas c)
+    {
+        // A shopping bag: the body narrowing a little to the top, two handles, a star on the front.
+        c.Fill(p => Sdf.Polygon(p, [V(18, 34), V(82, 34), V(88, 92), V(12, 92)]) - 3f, W);
+        c.Fill(p => Sdf.Union(Sdf.Arc(p, V(38, 34), 11, 6, 180, 360), Sdf.Arc(p, V(62, 34), 11, 6, 180, 360)), W);
+        c.Erase(p => Sdf.Polygon(p, StarPoints(V(50, 64), 17, 7.5f)));
+    }
+
+    private static void Jacket(IconCanvas c)
+    {
+        // A zipped duty jacket from the front: body, raised sleeves, collar, the zip and a reflective band.
+        c.Fill(p => Sdf.SmoothUnion(
+            Sdf.RoundRect(p, 26, 18, 48, 76, 7),
+            Sdf.Union(Sdf.Line(p, V(30, 24), V(9, 70), 15), Sdf.Line(p, V(70, 24), V(91, 70), 15)), 5), W);
+        c.Erase(p => Sdf.Polygon(p, [V(40, 12), V(60, 12), V(50, 30)]));
+        c.Erase(p => Sdf.Line(p, V(50, 32), V(50, 94), 2.5f));
+        c.Erase(p => Sdf.Union(Sdf.RoundRect(p, 24, 58, 52, 5, 1), Sdf.Union(Sdf.Line(p, V(8, 58), V(16, 62), 4), Sdf.Line(p, V(92, 58), V(84, 62), 4))));
+    }
+
+    private static void Flashlight(IconCanvas c)
+    {
+        // A torch on a diagonal, its head wider, throwing a beam.
+        c.Fill(p => Sdf.Line(p, V(18, 82), V(54, 46), 16), W);
+        c.Fill(p => Sdf.Polygon(p, [V(48, 40), V(60, 28), V(74, 42), V(62, 54)]) - 2f, W);
+        c.Fill(p => Sdf.Polygon(p, [V(66, 26), V(96, 6), V(96, 44), V(76, 36)]), Shade);
+        c.Erase(p => Sdf.Line(p, V(27, 73), V(34, 66), 4));
+    }
+
+    private static void BodyCamera(IconCanvas c)
+    {
+        // A chest camera: upright case on its clip, the round lens, the recording light.
+        c.Fill(p => Sdf.RoundRect(p, 38, 4, 24, 16, 4), Shade);
+        c.Fill(p => Sdf.RoundRect(p, 24, 14, 52, 80, 10), W);
+        c.Erase(p => Sdf.Circle(p, V(50, 42), 17));
+        c.Fill(p => Sdf.Circle(p, V(50, 42), 10), W);
+        c.Erase(p => Sdf.Circle(p, V(50, 42), 4));
+        c.Erase(p => Sdf.Circle(p, V(63, 78), 5));
+        c.Erase(p => Sdf.RoundRect(p, 33, 70, 18, 8, 3));
+    }
+
+    private static void Sunglasses(IconCanvas c)
+    {
+        // Aviators: two drop-shaped lenses, the double bridge and the arms' hinges.
+        c.Fill(p => Sdf.Union(Lens(p, V(29, 50)), Lens(p, V(71, 50))), W);
+        c.Fill(p => Sdf.Union(Sdf.Arc(p, V(50, 46), 9, 4, 200, 340), Sdf.Line(p, V(38, 36), V(62, 36), 3.5f)), W);
+        c.Fill(p => Sdf.Union(Sdf.Line(p, V(8, 40), V(3, 36), 4), Sdf.Line(p, V(92, 40), V(97, 36), 4)), W);
+        c.Erase(p => Sdf.Union(Sdf.Line(p, V(20, 44), V(30, 40), 3), Sdf.Line(p, V(62, 44), V(72, 40), 3)));
+
+        static float Lens(Vector2 p, Vector2 centre) =>
+            Sdf.SmoothUnion(Sdf.Ellipse(p, centre + V(0, 4), 20, 17), Sdf.RoundRect(p, centre.X - 21, centre.Y - 14, 42, 12, 5), 6);
+    }
+
+    private static void Officer(IconCanvas c)
+    {
+        // An officer's head and shoulders under a peaked cap with its badge.
+        c.Fill(p => Sdf.Union(Sdf.Ellipse(p, V(50, 98), 42, 30), Sdf.Circle(p, V(50, 50), 19)), W);
+        c.Fill(p => Sdf.Union(Sdf.RoundRect(p, 24, 18, 52, 18, 8), Sdf.RoundRect(p, 28, 32, 44, 7, 3)), W);
+        c.Erase(p => Sdf.Line(p, V(27, 39), V(73, 39), 3));
+        c.Erase(p => Sdf.Polygon(p, StarPoints(V(50, 25), 7, 3)));
+        c.Erase(p => Sdf.Polygon(p, [V(40, 72), V(60, 72), V(50, 86)]));
     }
 
     private static void Ban(IconCanvas c)

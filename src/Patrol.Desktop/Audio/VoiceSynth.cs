@@ -141,7 +141,7 @@ public static class VoiceSynth
     }
 
     /// <summary>A two-pole band-pass filter: one vowel resonance.</summary>
-    private struct Resonator
+    internal struct Resonator
     {
         private readonly float _a;
         private readonly float _b1;

@@ -51,6 +51,9 @@ public static class ClipRecipes
         ["TowCarSound"] = CueSynth.Tow,
         ["missionPanelSound"] = CueSynth.PanelIn,
         ["PistolShot"] = CueSynth.Shot,
+        ["DogBark"] = DogSynth.Bark,
+        ["DogRun"] = DogSynth.Run,
+        ["DogSnore"] = DogSynth.Growl,
     };
 
     /// <summary>The spoken lines of the officer and the passers-by.</summary>

@@ -31,6 +31,9 @@ public sealed class DesktopTexture
 
     public Texture2D Texture { get; }
 
+    /// <summary>The render target behind the picture (an empty one for a plain texture).</summary>
+    public RenderTexture2D Target => _target;
+
     public bool FlippedY { get; }
 
     public bool IsValid { get; private set; }

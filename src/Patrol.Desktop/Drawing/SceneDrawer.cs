@@ -79,9 +79,10 @@ public sealed class SceneDrawer : IDisposable
     /// <summary>
     /// Draws the world from <paramref name="camera"/> into the current target of
     /// <paramref name="width"/> × <paramref name="height"/> pixels (the window, or a texture between
-    /// BeginTextureMode and EndTextureMode). No camera: only the sky.
+    /// BeginTextureMode and EndTextureMode). No camera: only the sky. <paramref name="transparent"/> leaves
+    /// the sky out and the background see-through (a picture laid over the interface).
     /// </summary>
-    public void Draw(World world, Camera? camera, int width, int height)
+    public void Draw(World world, Camera? camera, int width, int height, bool transparent = false)
     {
         var settings = world.Rendering.Settings;
         if (camera is null)
@@ -92,8 +93,16 @@ public sealed class SceneDrawer : IDisposable
         }
 
         var view = ToRenderCamera(camera);
-        Raylib.ClearBackground(ColorConvert.ToRaylib(settings.FogEnabled ? settings.FogColor : settings.SkyHorizonColor));
-        DrawSky(settings, view, width, height);
+        if (transparent)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        }
+        else
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(settings.FogEnabled ? settings.FogColor : settings.SkyHorizonColor));
+            DrawSky(settings, view, width, height);
+        }
+
         ApplyLight(settings, view);
         var time = (float)world.Time.UnscaledTimeAsDouble;
         _eye = view.Position;

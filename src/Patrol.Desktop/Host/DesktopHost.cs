@@ -158,6 +158,7 @@ public sealed class DesktopHost
         using var shader = LitShader.Load();
         using var scene = new SceneDrawer(meshes, shader, sprites, fonts, text);
         using var captures = new CaptureRenderer();
+        using var targets = new TargetImageRenderer();
         using var device = _options.NoAudio ? null : AudioDevice.Open();
         var backend = device is null ? null : new RaylibAudioBackend(device);
         var input = new InputMapper(_settings);
@@ -214,6 +215,7 @@ public sealed class DesktopHost
 
             loop.RunFrame(delta);
             captures.RenderPending(world2, scene);
+            targets.Render(world2, scene);
 
             Raylib.BeginDrawing();
             var before = GC.GetAllocatedBytesForCurrentThread();

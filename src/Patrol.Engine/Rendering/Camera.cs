@@ -30,6 +30,20 @@ public sealed class Camera : Behaviour, IRenderListItem
 
     public Color ClearColor { get; set; } = new(0.33f, 0.56f, 0.88f);
 
+    /// <summary>
+    /// Where this camera's picture goes instead of the screen: the host draws what it sees into the raw
+    /// image each frame the image is shown, <see cref="TargetWidth"/> × <see cref="TargetHeight"/> pixels. A
+    /// camera with a target never becomes the active camera.
+    /// </summary>
+    public UI.RawImage? TargetImage { get; set; }
+
+    public int TargetWidth { get; set; } = 256;
+
+    public int TargetHeight { get; set; } = 256;
+
+    /// <summary>A camera with a target draws on a clear (see-through) background instead of the sky.</summary>
+    public bool ClearToTransparent { get; set; }
+
     /// <summary>The active camera of the running world, or null when none is enabled.</summary>
     public static Camera? Main => World.Current.Rendering.ActiveCamera;
 
@@ -37,11 +51,12 @@ public sealed class Camera : Behaviour, IRenderListItem
     [field: NotCopied]
     internal long EnableOrder { get; set; }
 
-    public int PixelWidth => Math.Max(1, World.Current.Device.ScreenWidth);
+    /// <summary>Pixels across the picture: the target's when there is one, else the device screen's.</summary>
+    public int PixelWidth => Math.Max(1, TargetImage is not null ? TargetWidth : World.Current.Device.ScreenWidth);
 
-    public int PixelHeight => Math.Max(1, World.Current.Device.ScreenHeight);
+    public int PixelHeight => Math.Max(1, TargetImage is not null ? TargetHeight : World.Current.Device.ScreenHeight);
 
-    /// <summary>Width over height of the device screen.</summary>
+    /// <summary>Width over height of the picture (the target's, or the device screen's).</summary>
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>World to view space: the inverse of the camera's position and rotation (its scale is ignored).</summary>

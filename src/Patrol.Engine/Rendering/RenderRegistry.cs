@@ -48,7 +48,10 @@ public sealed class RenderRegistry
         set => _captureProvider = value ?? new HeadlessCaptureProvider();
     }
 
-    /// <summary>The enabled camera on an active object with the highest depth; the latest enabled wins ties.</summary>
+    /// <summary>
+    /// The enabled camera on an active object with the highest depth; the latest enabled wins ties. Cameras
+    /// that draw into a raw image are never it.
+    /// </summary>
     public Camera? ActiveCamera
     {
         get
@@ -56,6 +59,11 @@ public sealed class RenderRegistry
             Camera? best = null;
             foreach (var c in _cameras)
             {
+                if (c.TargetImage is not null)
+                {
+                    continue;
+                }
+
                 if (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && c.EnableOrder > best.EnableOrder))
                 {
                     best = c;

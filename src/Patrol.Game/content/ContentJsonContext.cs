@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Patrol.Game.Content.Cars;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.Progression;
+using Patrol.Game.Content.Shop;
 using Patrol.Game.Content.Tasks;
 using Patrol.Game.Content.Texts;
 
@@ -29,6 +30,7 @@ namespace Patrol.Game.Content;
 [JsonSerializable(typeof(LevelsFile))]
 [JsonSerializable(typeof(DecisionTextsFile))]
 [JsonSerializable(typeof(TasksFile))]
+[JsonSerializable(typeof(ShopFile))]
 [JsonSerializable(typeof(CarsFile))]
 [JsonSerializable(typeof(UiTexts))]
 public sealed partial class ContentJsonContext : JsonSerializerContext

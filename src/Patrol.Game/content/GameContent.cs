@@ -3,6 +3,7 @@ using Patrol.Game.Content.Cars;
 using Patrol.Game.Content.Cases;
 using Patrol.Game.Content.City;
 using Patrol.Game.Content.Progression;
+using Patrol.Game.Content.Shop;
 using Patrol.Game.Content.Tasks;
 using Patrol.Game.Content.Texts;
 
@@ -13,13 +14,14 @@ public sealed class GameContent
 {
     static GameContent() => StaticState.RegisterReset(static () => Current = null);
 
-    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, TaskCatalogue tasks, CityLayout city, CarCatalogue cars, UiTexts texts)
+    private GameContent(ContentSource source, AboutInfo about, CaseCatalogue cases, ProgressionCatalogue progression, TaskCatalogue tasks, ShopCatalogue shop, CityLayout city, CarCatalogue cars, UiTexts texts)
     {
         Source = source;
         About = about;
         Cases = cases;
         Progression = progression;
         Tasks = tasks;
+        Shop = shop;
         City = city;
         Cars = cars;
         Texts = texts;
@@ -40,6 +42,9 @@ public sealed class GameContent
     /// <summary>The task board's bars and days, and the duty days.</summary>
     public TaskCatalogue Tasks { get; }
 
+    /// <summary>The shop's equipment, dogs and officers.</summary>
+    public ShopCatalogue Shop { get; }
+
     /// <summary>The city: zones, blocks, the pedestrians' route and the places the game hooks into.</summary>
     public CityLayout City { get; }
 
@@ -52,9 +57,13 @@ public sealed class GameContent
     /// <summary>Loads every content file; a bad file throws a <see cref="ContentException"/> naming it.</summary>
     public static GameContent Load(ContentSource source)
     {
+        var about = AboutInfo.Load(source);
+        var cases = CaseCatalogue.Load(source);
+        var progression = ProgressionCatalogue.Load(source);
+        var tasks = TaskCatalogue.Load(source);
+        var shop = ShopCatalogue.Load(source, progression);
         var city = CityLayout.Load(source);
-        var content = new GameContent(source, AboutInfo.Load(source), CaseCatalogue.Load(source), ProgressionCatalogue.Load(source), TaskCatalogue.Load(source), city,
-            CarCatalogue.Load(source, city), UiTexts.Load(source));
+        var content = new GameContent(source, about, cases, progression, tasks, shop, city, CarCatalogue.Load(source, city), UiTexts.Load(source));
         Current = content;
         return content;
     }

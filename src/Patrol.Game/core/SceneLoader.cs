@@ -2,6 +2,7 @@ using System.Collections;
 using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Guidance;
+using Patrol.Game.Progression;
 using Patrol.Game.Vehicles;
 
 namespace Patrol.Game.Core;
@@ -88,7 +89,11 @@ public sealed class SceneLoader : Behaviour
             yield return HudPoll;
         }
 
-        // The carried shop parts, the officer's equipment and the dog join the city here once they exist.
+        // The carried shop joins the city: its screen into the HUD, the officer under the player with his
+        // equipment, and the counters as stored.
+        SelectionCanvas.Instance?.Resetter();
+        Officer.Instance?.StartUp();
+        SelectionCanvas.Instance?.GemCashUpdater();
         yield return Settle;
         Destroy(GameObject);
     }

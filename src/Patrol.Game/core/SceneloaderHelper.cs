@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Progression;
 
 namespace Patrol.Game.Core;
 
@@ -8,7 +9,14 @@ public sealed class SceneloaderHelper : Behaviour
     /// <summary>First step, 0.3 s after Home: take the carried parts back from the city.</summary>
     public void TakeBackCarried()
     {
-        // The selection canvas, dog and weapon tiles and the economy records return here once they exist.
+        // The shop takes its screen back and saves its tiles; the home screen makes a fresh shop.
+        if (WeaponsNDogs.Instance is { } shop)
+        {
+            shop.SelectionCanvas?.UnscatterChildren();
+            Officer.Instance?.Saver();
+            Destroy(shop.GameObject);
+        }
+
         Invoke(nameof(LoadHome), 0.25f);
     }
 

@@ -72,6 +72,12 @@ public static class SoundLibrary
     /// <summary>The siren loop of the police van, or of the ambulance.</summary>
     public static AudioClip Siren(bool ambulance) => Get(ambulance ? SoundNames.AmbulanceSiren : SoundNames.PoliceVanSiren, SirenSeconds);
 
+    /// <summary>Seconds of the police dog's bark, run and growl, in <see cref="SoundNames.DogSounds"/> order.</summary>
+    private static readonly float[] DogLengths = [0.45f, 1.32f, 1.6f];
+
+    /// <summary>The police dog's sound <paramref name="index"/> of <see cref="SoundNames.DogSounds"/>.</summary>
+    public static AudioClip Dog(int index) => Get(SoundNames.DogSounds[index], DogLengths[index]);
+
     /// <summary>The clip of a catalogued name; a name missing from <see cref="SoundNames"/> is a mistake in the code.</summary>
     public static AudioClip Get(string name, float length)
     {
@@ -101,7 +107,7 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Every clip the game may play (cues, voice lines, then the sirens), for the desktop to synthesise at start-up.</summary>
+    /// <summary>Every clip the game may play (cues, voice lines, the sirens, then the dog's sounds), for the desktop to synthesise at start-up.</summary>
     public static IEnumerable<AudioClip> AllClips()
     {
         foreach (var clip in AllCueClips())
@@ -116,5 +122,10 @@ public static class SoundLibrary
 
         yield return Siren(false);
         yield return Siren(true);
+
+        for (var i = 0; i < SoundNames.DogSounds.Count; i++)
+        {
+            yield return Dog(i);
+        }
     }
 }

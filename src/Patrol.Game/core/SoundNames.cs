@@ -2,7 +2,7 @@ namespace Patrol.Game.Core;
 
 /// <summary>
 /// Every sound clip name the game plays: one cue per <see cref="SoundTypes"/> member (named as the
-/// member), the spoken lines of the officer and the passers-by, and the vans' sirens. The desktop makes a sound for each
+/// member), the spoken lines of the officer and the passers-by, the vans' sirens and the police dog's sounds. The desktop makes a sound for each
 /// of these names, and a test holds the two lists together.
 /// </summary>
 public static class SoundNames
@@ -17,6 +17,9 @@ public static class SoundNames
     public const string PedestrianFemaleHey = "Pedestrian_Female_Hey";
     public const string PoliceVanSiren = "PoliceVan_Siren";
     public const string AmbulanceSiren = "Ambulance_Siren";
+    public const string DogBark = "DogBark";
+    public const string DogRun = "DogRun";
+    public const string DogSnore = "DogSnore";
 
     private static readonly HashSet<string> Known;
 
@@ -30,10 +33,12 @@ public static class SoundNames
             PedestrianMaleHey, PedestrianFemaleHey,
         ];
         Sirens = [PoliceVanSiren, AmbulanceSiren];
-        var all = new List<string>(Cues.Count + VoiceLines.Count + Sirens.Count);
+        DogSounds = [DogBark, DogRun, DogSnore];
+        var all = new List<string>(Cues.Count + VoiceLines.Count + Sirens.Count + DogSounds.Count);
         all.AddRange(Cues);
         all.AddRange(VoiceLines);
         all.AddRange(Sirens);
+        all.AddRange(DogSounds);
         All = all;
         Known = new HashSet<string>(all, StringComparer.Ordinal);
     }
@@ -46,6 +51,9 @@ public static class SoundNames
 
     /// <summary>The loops the police van and the ambulance sound while they are out.</summary>
     public static IReadOnlyList<string> Sirens { get; }
+
+    /// <summary>The police dog's bark, run and growl, in the order of the dog's sound list.</summary>
+    public static IReadOnlyList<string> DogSounds { get; }
 
     public static IReadOnlyList<string> All { get; }
 

@@ -40,6 +40,9 @@ public sealed class UIManager_Home : Behaviour
     /// <summary>The shop screen shown beside the home panel (hidden while settings are open).</summary>
     public GameObject? ShopScreen { get; set; }
 
+    /// <summary>What holds the home screen's button into the shop.</summary>
+    public GameObject? DogWeaponBtnParent { get; set; }
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()

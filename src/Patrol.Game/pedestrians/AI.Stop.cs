@@ -285,8 +285,9 @@ public partial class AI
             own.Enabled = true;
         }
 
-        // The police dog's collider is nudged here once the dog walks with the officer.
+        DogCollider(true);
         yield return WaitTenth;
+        DogCollider(false);
     }
 
     // The obstacle goes, the agent comes back and heads where it was heading before the stop.
@@ -310,7 +311,18 @@ public partial class AI
             back.SetDestination(lastDestination);
         }
 
+        DogCollider(true);
         yield return WaitHalf;
+        DogCollider(false);
+    }
+
+    // The police dog's collider, on for a moment as the stop begins and ends.
+    private static void DogCollider(bool on)
+    {
+        if (DogManager.Instance?._BoxCollider is { } box && box)
+        {
+            box.Enabled = on;
+        }
     }
 
     // After a release: a walking pedestrian walks on, a standing one decided on makes way for its walker.

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Patrol.Engine;
 using Patrol.Game.Core;
-using static Patrol.Engine.RoutineStep;
+using Patrol.Game.Guidance;
 
 namespace Patrol.Game.Pedestrians;
 
@@ -22,28 +22,6 @@ public sealed class NavmeshAgentMove : WaypointWalker
     // The officer walks with a character motor rather than a body; its speed stands in for the body's.
     private CharacterMotor? _targetMotor;
 
-    // Kept across the steps of the dog's walks.
-    private bool _walkedThere;
-    private LoopType _stepType;
-
-    // The steps of the dog's walks, made once.
-    private readonly Action _getGoingDog;
-    private readonly Action _atStartWaypoint;
-    private readonly Action _atWaypointDog;
-    private readonly Action _chooseNextDog;
-    private readonly Action _arrivedDog;
-    private readonly Action _backOnFirstDog;
-
-    public NavmeshAgentMove()
-    {
-        _getGoingDog = GetGoingDog;
-        _atStartWaypoint = AtStartWaypoint;
-        _atWaypointDog = AtWaypointDog;
-        _chooseNextDog = ChooseNextDog;
-        _arrivedDog = ArrivedDog;
-        _backOnFirstDog = BackOnFirstDog;
-    }
-
     /// <summary>Use the dog variants of the route operations.</summary>
     public bool isDog { get; set; }
 
@@ -52,9 +30,6 @@ public sealed class NavmeshAgentMove : WaypointWalker
 
     /// <summary>Dog variants: one event per waypoint of the route as authored, invoked on arrival.</summary>
     public List<GameEvent> events { get; } = new();
-
-    /// <summary>Dog ping-pong: walking back towards the first waypoint.</summary>
-    public bool repeat { get; set; }
 
     /// <summary>The followed target.</summary>
     public Transform? Target { get; set; }
@@ -159,7 +134,7 @@ public sealed class NavmeshAgentMove : WaypointWalker
         }
 
         StopDog();
-        Run(NextFrame, Call(_getGoingDog));
+        RunMove(chain: true);
     }
 
     public void PauseDog(float seconds = 0f) => Pause(seconds);
@@ -214,157 +189,11 @@ public sealed class NavmeshAgentMove : WaypointWalker
         }
 
         var i = ClampToRoute(index);
-        currentPoint = reverse ? waypoints.Length - 1 - i : i;
-        PutOn(waypoints[currentPoint]);
-        LetAgentMove();
-        RunNextWaypointDog();
-    }
-
-    // The dog's movement walk, a frame after the start: gets going, walks to the start waypoint first if asked, then the waypoint steps.
-    private void GetGoingDog()
-    {
-        LetAgentMove();
-        if (agent != null)
-        {
-            agent.UpdateRotation = updateRotation;
-        }
-
-        isMoving = true;
-        _walkedThere = moveToPath;
-        if (_walkedThere)
-        {
-            WalkTo(waypoints[ClampToRoute(currentPoint)], then: _atStartWaypoint);
-            return;
-        }
-
-        OnRouteDog();
-    }
-
-    private void AtStartWaypoint()
-    {
-        moveToPathBool = false;
-        OnRouteDog();
-    }
-
-    private void OnRouteDog()
-    {
-        moveToPath = false;
-        if (loopType == LoopType.random)
-        {
-            RandomizeWaypoints();
-            RunNextWaypointDog();
-        }
-        else if (_walkedThere)
-        {
-            RunNextWaypointDog();
-        }
-        else
-        {
-            GoToWaypointDog(startPoint);
-        }
-    }
-
-    /// <summary>The dog's waypoint steps: along the chain, one event per arrival, and the end of the route.</summary>
-    private void RunNextWaypointDog() => Run(Call(_atWaypointDog));
-
-    // At a waypoint: its event, then the next waypoint at the end of the frame, once a timed pause is over.
-    private void AtWaypointDog()
-    {
-        InvokeWaypointEvent(currentPoint);
-        if (WalkSuperseded)
-        {
-            return;
-        }
-
-        ChooseAtEndOfFrame(_chooseNextDog);
-    }
-
-    private void ChooseNextDog()
-    {
-        RestoreLoopType();
-
-        // The loop type of this waypoint holds until its arrival.
-        _stepType = loopType;
-        Transform next;
-        if (_stepType == LoopType.random)
-        {
-            rndIndex = Math.Min(rndIndex + 1, LastIndex);
-            next = waypoints[rndIndex];
-            currentPoint = IndexByName(next);
-        }
-        else
-        {
-            currentPoint = ClampToRoute(_stepType == LoopType.pingPong && repeat ? currentPoint - 1 : currentPoint + 1);
-            next = waypoints[currentPoint];
-        }
-
-        WalkTo(next, then: _arrivedDog);
-    }
-
-    // Arrived: walk on, or the end of the route.
-    private void ArrivedDog()
-    {
-        var finished = _stepType == LoopType.random ? rndIndex == LastIndex : currentPoint == LastIndex;
-        if (!(finished || (repeat && currentPoint == 0) || reachedEndBool))
-        {
-            AtWaypointDog();
-            return;
-        }
-
-        reachedEndBool = false;
-        switch (_stepType)
-        {
-            case LoopType.none:
-                InvokeWaypointEvent(currentPoint);
-                isMoving = false;
-                return;
-
-            case LoopType.loop:
-                InvokeWaypointEvent(currentPoint);
-                if (WalkSuperseded)
-                {
-                    return;
-                }
-
-                if (closeLoop)
-                {
-                    moveToPathBool = true;
-                    WalkTo(waypoints[0], then: _backOnFirstDog);
-                    return;
-                }
-
-                PutOn(waypoints[0]);
-                RoundAgainDog();
-                return;
-
-            case LoopType.pingPong:
-                repeat = !repeat;
-                break;
-
-            case LoopType.random:
-                RandomizeWaypoints();
-                break;
-        }
-
-        AtWaypointDog();
-    }
-
-    // Walked back to the first waypoint of a closed loop.
-    private void BackOnFirstDog()
-    {
-        moveToPathBool = false;
-        RoundAgainDog();
-    }
-
-    // Round the loop: on the first waypoint again.
-    private void RoundAgainDog()
-    {
-        currentPoint = 0;
-        AtWaypointDog();
+        GoToChainWaypoint(reverse ? waypoints.Length - 1 - i : i);
     }
 
     /// <summary>Invokes the event of a waypoint, counted on the route as authored.</summary>
-    private void InvokeWaypointEvent(int index)
+    protected override void ReachedChainWaypoint(int index)
     {
         if (reverse && loopType != LoopType.random)
         {
@@ -379,7 +208,9 @@ public sealed class NavmeshAgentMove : WaypointWalker
 
     // ---- following ----------------------------------------------------------------------------------
 
-    private static bool InGameplayScene() => World.Current.Scenes.ActiveScene.Name == SceneNames.Gameplay;
+    // The city: the gameplay scene, or a developer scene that runs the city's HUD; never the home screen.
+    private static bool InGameplayScene() =>
+        World.Current.Scenes.ActiveScene.Name == SceneNames.Gameplay || UIManager.Instance is { } hud && hud;
 
     private void FollowOfficer()
     {
@@ -415,6 +246,6 @@ public sealed class NavmeshAgentMove : WaypointWalker
         _Animator = found;
     }
 
-    // The dog manager hands over the current dog body's animator; until the dog exists there is none.
-    private static Animator? PoliceDogAnimator() => null;
+    // The dog manager's animator of the dog body in use; none until a dog is chosen.
+    private static Animator? PoliceDogAnimator() => DogManager.Instance?._Animator;
 }

@@ -47,6 +47,9 @@ public static class PedestrianBuilder
         (new Vector3(0f, 0f, 0.62f), 180f),
     ];
 
+    /// <summary>The pedestrian's spot for the police dog: in front of it, just clear of the room it takes in a stop.</summary>
+    public static readonly Vector3 DogSpot = new(0.35f, 0f, 0.95f);
+
     public static AI Build(PedestrianCase pedestrian, Vector3 position, float yawDegrees, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(pedestrian);
@@ -98,6 +101,12 @@ public static class PedestrianBuilder
 
         BuildEmoji(ai, height);
         BuildOfficerPositions(ai);
+
+        // Where the police dog goes for this pedestrian: at its feet, a little to its right.
+        var dogSpot = new GameObject(NavmeshAgentMove.DogSpotName);
+        dogSpot.Transform.SetParent(root.Transform, false);
+        dogSpot.Transform.LocalPosition = DogSpot;
+        ai.DogDest = dogSpot.Transform;
         ai.ChangeName();
         return ai;
     }

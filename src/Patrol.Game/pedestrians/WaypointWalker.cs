@@ -31,6 +31,9 @@ public abstract class WaypointWalker : Behaviour
     private WayPointSibling? _here;
     private int _first;
 
+    // The running walk is a dog variant's chain.
+    private bool _chain;
+
     // The steps the walks are made of, made once.
     private readonly Action _getGoing;
     private readonly Action _reachedRoute;
@@ -150,6 +153,9 @@ public abstract class WaypointWalker : Behaviour
 
     /// <summary>End the route at the next arrival.</summary>
     public bool reachedEndBool { get; set; }
+
+    /// <summary>Dog ping-pong: walking back towards the first waypoint.</summary>
+    public bool repeat { get; set; }
 
     /// <summary>Index of the neighbour drawn last.</summary>
     public int randPoint { get; set; }
@@ -301,12 +307,44 @@ public abstract class WaypointWalker : Behaviour
     // Each walk is a list of steps on the walker's routine; the actions at the end of a wait choose what
     // comes next. A listener that starts or stops a walk in the middle of an action supersedes it, and
     // the action gets out of the way.
+    //
+    // The dog variants walk the same steps as a chain: along the working copy (reversed when walking
+    // backwards) one index at a time, with a waypoint's own event on arrival instead of the start, change
+    // and end events, and ping-pong turning on `repeat` instead of `reverse`.
 
     /// <summary>The movement walk: gets going in the next frame, walks to the route first if asked, then the waypoint steps.</summary>
-    protected void RunMove() => Run(NextFrame, Call(_getGoing));
+    protected void RunMove(bool chain = false)
+    {
+        _chain = chain;
+        Run(NextFrame, Call(_getGoing));
+    }
 
     /// <summary>The waypoint steps, from the current waypoint on, including what happens at the end of the route.</summary>
-    protected void RunNextWaypoint() => Run(Call(_atWaypoint));
+    protected void RunNextWaypoint(bool chain = false)
+    {
+        _chain = chain;
+        Run(Call(_atWaypoint));
+    }
+
+    /// <summary>A chain walk's arrival at a waypoint (<paramref name="index"/> counted on the working copy).</summary>
+    protected virtual void ReachedChainWaypoint(int index)
+    {
+    }
+
+    /// <summary>Puts the agent on waypoint <paramref name="index"/> of the working copy and walks the chain on from there.</summary>
+    protected void GoToChainWaypoint(int index)
+    {
+        currentPoint = ClampToRoute(index);
+        PutOn(waypoints[currentPoint]);
+        LetAgentMove();
+        RunNextWaypoint(chain: true);
+    }
+
+    // The waypoint an index names: a chain counts on the working copy, a route walk on the route as authored.
+    private Transform WaypointAt(int index) => _chain ? waypoints[ClampToRoute(index)] : _route[ClampToRoute(index)];
+
+    // The flag that turns a walk back towards the first waypoint.
+    private bool Backwards => _chain ? repeat : reverse;
 
     private void GetGoing()
     {
@@ -329,7 +367,7 @@ public abstract class WaypointWalker : Behaviour
             return;
         }
 
-        WalkTo(_route[ClampToRoute(currentPoint)], then: _reachedRoute);
+        WalkTo(WaypointAt(currentPoint), then: _reachedRoute);
     }
 
     private void ReachedRoute()
@@ -340,10 +378,17 @@ public abstract class WaypointWalker : Behaviour
 
     private void OnRoute()
     {
+        var walkedThere = moveToPath;
+        if (_chain)
+        {
+            // A dog's walk back to its route (ReverseDog) is for that one start.
+            moveToPath = false;
+        }
+
         if (loopType == LoopType.random)
         {
             RandomizeWaypoints();
-            RunNextWaypoint();
+            RunNextWaypoint(_chain);
             return;
         }
 
@@ -353,9 +398,13 @@ public abstract class WaypointWalker : Behaviour
             return;
         }
 
-        if (moveToPath)
+        if (walkedThere)
         {
-            RunNextWaypoint();
+            RunNextWaypoint(_chain);
+        }
+        else if (_chain)
+        {
+            GoToChainWaypoint(reverse ? waypoints.Length - 1 - ClampToRoute(startPoint) : startPoint);
         }
         else
         {
@@ -366,7 +415,7 @@ public abstract class WaypointWalker : Behaviour
     // At a waypoint: tell the listeners, then choose the next one at the end of the frame, once a timed pause is over.
     private void AtWaypoint()
     {
-        FireChange(currentPoint);
+        Announce(currentPoint);
         if (WalkSuperseded)
         {
             return;
@@ -384,6 +433,13 @@ public abstract class WaypointWalker : Behaviour
             var next = waypoints[rndIndex];
             currentPoint = IndexByName(next);
             WalkTo(next, then: _arrivedAtWaypoint);
+            return;
+        }
+
+        if (_chain)
+        {
+            currentPoint = ClampToRoute(_loopType == LoopType.pingPong && repeat ? currentPoint - 1 : currentPoint + 1);
+            WalkTo(waypoints[currentPoint], then: _arrivedAtWaypoint);
             return;
         }
 
@@ -437,17 +493,22 @@ public abstract class WaypointWalker : Behaviour
         var finished = _loopType == LoopType.random
             ? rndIndex == LastIndex
             : currentPoint == LastIndex;
-        if (!(finished || (reverse && currentPoint == 0) || reachedEndBool))
+        if (!(finished || (Backwards && currentPoint == 0) || reachedEndBool))
         {
             AtWaypoint();
             return;
         }
 
         reachedEndBool = false;
-        FireChange(currentPoint);
-        if (WalkSuperseded)
+
+        // A chain tells of its last waypoint only where the walk stays or starts round again.
+        if (!_chain || _loopType is LoopType.none or LoopType.loop)
         {
-            return;
+            Announce(currentPoint);
+            if (WalkSuperseded)
+            {
+                return;
+            }
         }
 
         FireEnd();
@@ -463,19 +524,26 @@ public abstract class WaypointWalker : Behaviour
                 return;
 
             case LoopType.loop:
-                _first = reverse ? LastIndex : 0;
+                // A chain walking backwards runs on a reversed copy, whose first waypoint is the route's last.
+                _first = reverse && !_chain ? LastIndex : 0;
                 if (closeLoop)
                 {
                     moveToPathBool = true;
-                    WalkTo(_route[_first], then: _backOnFirst);
+                    WalkTo(WaypointAt(_first), then: _backOnFirst);
                     return;
                 }
 
-                PutOn(_route[_first]);
+                PutOn(WaypointAt(_first));
                 RoundAgain();
                 return;
 
             case LoopType.pingPong:
+                if (_chain)
+                {
+                    repeat = !repeat;
+                    break;
+                }
+
                 reverse = !reverse;
                 if (!reverse)
                 {
@@ -511,6 +579,19 @@ public abstract class WaypointWalker : Behaviour
         if (!WalkSuperseded)
         {
             AtWaypoint();
+        }
+    }
+
+    // Arrival at a waypoint: its own event on a chain, the change events on a route walk.
+    private void Announce(int index)
+    {
+        if (_chain)
+        {
+            ReachedChainWaypoint(index);
+        }
+        else
+        {
+            FireChange(index);
         }
     }
 
@@ -680,8 +761,14 @@ public abstract class WaypointWalker : Behaviour
             && a.PathStatus == NavMeshPathStatus.PathComplete;
     }
 
+    // The start, change and end events belong to route walks; a chain walk has its waypoints' events.
     protected void FireStart()
     {
+        if (_chain)
+        {
+            return;
+        }
+
         movementStart.Invoke();
         movementStartEvent?.Invoke();
     }
@@ -694,6 +781,11 @@ public abstract class WaypointWalker : Behaviour
 
     protected void FireEnd()
     {
+        if (_chain)
+        {
+            return;
+        }
+
         movementEnd.Invoke();
         movementEndEvent?.Invoke();
     }

@@ -294,10 +294,8 @@ public sealed class EconomyManager : Behaviour
         }
     }
 
-    /// <summary>A promotion refreshes the weapon and dog tiles of the shop (the shop comes later).</summary>
-    public void ShopTilesRefreshHook()
-    {
-    }
+    /// <summary>A promotion redraws the rank locks of the shop's equipment and dog tiles.</summary>
+    public void ShopTilesRefreshHook() => WeaponsNDogs.Instance?.UpdateTiles();
 
     /// <summary>The XP bars of the shop's counter strip (the shop comes later).</summary>
     public void SelectionCanvasXPBarsHook()

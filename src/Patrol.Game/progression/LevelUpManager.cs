@@ -137,6 +137,7 @@ public sealed class LevelUpManager : Behaviour
 
         data.CurrentCounter = counter;
         ChangeText();
+        LevelChanged(level);
     }
 
     /// <summary>One rank-point loss.</summary>
@@ -144,6 +145,7 @@ public sealed class LevelUpManager : Behaviour
     {
         var data = DataManager.Instance;
         var level = data.TotalCurrentLevel;
+        var before = level;
         var counter = data.CurrentCounter;
         if (level > 0)
         {
@@ -163,6 +165,7 @@ public sealed class LevelUpManager : Behaviour
         }
 
         ChangeText();
+        LevelChanged(before);
     }
 
     /// <summary>The level text, the bar and the badge, from the store.</summary>
@@ -220,6 +223,15 @@ public sealed class LevelUpManager : Behaviour
         if (CharacterButton is not null)
         {
             CharacterButton.Interactable = interactable;
+        }
+    }
+
+    // The shop's rank locks follow a new level at once.
+    private static void LevelChanged(int before)
+    {
+        if (DataManager.Instance.TotalCurrentLevel != before)
+        {
+            WeaponsNDogs.Instance?.UpdateTiles();
         }
     }
 

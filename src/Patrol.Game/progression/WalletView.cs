@@ -172,7 +172,7 @@ public sealed class WalletView : Behaviour
         UIManager_Home.Instance?.GemCashUpdater();
     }
 
-    // The task board's strip while it is open, else the HUD's or the home screen's counter.
+    // The shop's or the task board's strip while it is open, else the HUD's or the home screen's counter.
     private Text? CashTarget() => FirstShown(CashCounters());
 
     private Text? GemTarget() => FirstShown(GemCounters());
@@ -193,6 +193,7 @@ public sealed class WalletView : Behaviour
     private List<Text> CashCounters()
     {
         _counters.Clear();
+        Add(ShopStrip()?.CashText);
         var rp = Economy.RP_Info;
         Add(rp.Cash_Text_Mission_Panel);
         Add(rp.Cash_Text);
@@ -204,6 +205,7 @@ public sealed class WalletView : Behaviour
     private List<Text> GemCounters()
     {
         _counters.Clear();
+        Add(ShopStrip()?.GemText);
         var day = Economy.Day_Info;
         Add(day.Gem_Text_Mission_Panel);
         Add(day.Gem_Text);
@@ -219,6 +221,8 @@ public sealed class WalletView : Behaviour
             _counters.Add(counter);
         }
     }
+
+    private static GemsCash? ShopStrip() => SelectionCanvas.Instance is { } shop && shop ? shop.GemsCash : null;
 
     private static GemsCash? HomeStrip() => UIManager_Home.Instance is { } home && home ? home.GemsCash : null;
 

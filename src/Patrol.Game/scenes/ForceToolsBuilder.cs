@@ -4,8 +4,11 @@ using Patrol.Engine.UI;
 using Patrol.Game.Content.Texts;
 using Patrol.Game.Guidance;
 using Patrol.Game.Interaction;
+using Patrol.Game.Interaction.Equipment;
 using Patrol.Game.Interaction.Force;
+using Patrol.Game.Pedestrians;
 using Patrol.Game.Player;
+using Patrol.Game.Progression;
 using Patrol.Game.Ui;
 
 namespace Patrol.Game.Scenes;
@@ -162,6 +165,13 @@ public static class ForceToolsBuilder
         var back = Vector3.Normalize(new Vector3(0.22f, -0.5f, -0.84f));
         Rod(grip, "Cuff", back * 0.03f, back, 0.035f, 0.07f, Glove, FromUp(back));
         Rod(grip, "Sleeve", back * 0.06f, back, 0.1f, 0.075f, Sleeve, FromUp(back));
+
+        // With the patrol jacket on, its hi-vis sleeve instead.
+        Rod(grip, "JacketSleeve", back * 0.06f, back, 0.105f, 0.08f, OfficerEquipment.HiVis, FromUp(back));
+        var dresser = grip.GameObject.AddComponent<WeaponApplier>();
+        dresser.JacketParts.Add(grip.Find("JacketSleeve")!.GameObject);
+        dresser.WithoutJacketParts.Add(grip.Find("Sleeve")!.GameObject);
+        dresser.DressJacket(false);
     }
 
     /// <summary>The shock of the stun gun: blue sparks crackling round the point it is put on.</summary>
@@ -194,6 +204,14 @@ public static class ForceToolsBuilder
                 UiKit.BottomRight, new Vector2(-6, 10), new Vector2(30, 30), bold: true, color: UiPalette.TextMuted);
             key.RaycastTarget = false;
             selection.ToolButtonsOnPanel.Add(button);
+        }
+
+        // A tool's button shows once the shop sold the tool.
+        var weapons = panel.GameObject.AddComponent<WeaponManager>();
+        weapons.WeaponsPanel = panel.GameObject;
+        foreach (var button in selection.ToolButtonsOnPanel)
+        {
+            weapons.items.Add(button.GameObject);
         }
 
         var mark = UiKit.Icon(selection.ToolButtonsOnPanel[0].Transform, "Selected", SpriteNames.Ring, UiKit.Center, Vector2.Zero, 116, UiPalette.Primary);

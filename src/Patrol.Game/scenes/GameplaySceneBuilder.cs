@@ -51,8 +51,13 @@ public static class GameplaySceneBuilder
         SoundManager.Create(new GameObject("SoundManager"), insideGame: true);
         UiKit.CreateEventSystem();
 
+        // The shop carried from the home screen (or a new one), whose officer joins the player.
+        ShopBuilder.Ensure();
         var player = OfficerBuilder.Build(layout.OfficerStart(zone), layout.OfficerHeading(zone));
         hub.Player = player;
+
+        // The police dog at the officer's heel, when one is chosen (pedestrians).
+        DogBuilder.BuildInCity(player, DogStyles.All.Count);
 
         var pauseObject = new GameObject("PauseManager");
         var pause = pauseObject.AddComponent<PauseManager>();
@@ -68,5 +73,8 @@ public static class GameplaySceneBuilder
 
         // The people of the city: walkers, standing groups, zones and the officer's activation volume (population).
         if (GameContent.Current?.Cases is { } cases) PopulationBuilder.Build(city, cases, player);
+
+        // The HUD's button into the shop, and the shop's screen into the HUD under its reward panel.
+        ShopBuilder.JoinCity(hud);
     }
 }

@@ -22,6 +22,11 @@ public static class HomeSceneBuilder
     /// <summary>Height of the home menu: title, Play, Settings, the badge screen's button and Quit.</summary>
     public const float MenuHeight = 940f;
 
+    /// <summary>Where the officer stands in the street behind the menus.</summary>
+    public static readonly Vector3 OfficerAt = new(-1.9f, 0.02f, 4.4f);
+
+    public const float OfficerYaw = 60f;
+
     public static void Build(Scene scene)
     {
         _ = scene;
@@ -48,6 +53,9 @@ public static class HomeSceneBuilder
 
         // The home economy with the badge screen and the reward panel (progression).
         ProgressionHomeBuilder.Build(canvas.Transform, home);
+
+        // The shop, carried into the city; its officer stands in the street before the menus.
+        ShopBuilder.JoinHome(ShopBuilder.Ensure(), home, home.Panels[0].Transform, OfficerAt, OfficerYaw);
         SaveWarningBuilder.Build(new Vector2(80, -36)); // above the menu
     }
 
@@ -79,11 +87,7 @@ public static class HomeSceneBuilder
         }
 
         PoliceCar(root, new Vector3(-1.0f, 0, 1.6f), -14f);
-        var officer = PoliceUniform.Build(CharacterStyles.MaleOfficer, root, "Officer");
-        officer.Transform.LocalPosition = new Vector3(-1.9f, 0.02f, 4.4f);
-        officer.Transform.LocalRotation = Mathf.Euler(0, 60, 0);
-        var animator = officer.AddComponent<Animator>();
-        animator.Controller = BasicClips.Controller;
+        DogBuilder.BuildInDiorama(root, new Vector3(-0.85f, 0.02f, 4.8f), 100f, DogStyles.All.Count);
 
         var camGo = new GameObject("HomeCamera");
         camGo.Transform.SetParent(root, false);

@@ -63,6 +63,12 @@ public static class SpriteNames
     public const string Handcuffs = "Handcuffs";
     public const string Dog = "Dog";
     public const string Car = "Car";
+    public const string Shop = "Shop";
+    public const string Jacket = "Jacket";
+    public const string Flashlight = "Flashlight";
+    public const string BodyCamera = "BodyCamera";
+    public const string Sunglasses = "Sunglasses";
+    public const string Officer = "Officer";
 
     // What a search finds: banned, doubtful.
     public const string Ban = "Ban";

@@ -4,7 +4,8 @@ namespace Patrol.Engine.Tests.Rendering;
 public sealed class ActiveCameraTests
 {
     // Each step: "+name" adds a camera (name:depth), "-name" disables it, "^name" enables it again,
-    // "off name" deactivates its object, "on name" activates it, "x name" destroys it (then a frame runs).
+    // "off name" deactivates its object, "on name" activates it, "x name" destroys it (then a frame runs),
+    // "to name" points it at a raw image (it draws there, not on the screen), "ts name" back at the screen.
     [Theory]
     [InlineData("", null)]
     [InlineData("+a:0", "a")]
@@ -17,6 +18,9 @@ public sealed class ActiveCameraTests
     [InlineData("+a:0 +b:1 off b on b", "b")]
     [InlineData("+a:0 +b:1 x b", "a")]
     [InlineData("+a:0 -a", null)]
+    [InlineData("+a:0 +p:5 to p", "a")] // a camera drawing into an image is never the screen's
+    [InlineData("+p:5 to p", null)]
+    [InlineData("+a:0 +p:5 to p ts p", "p")]
     public void Active_camera_is_the_highest_depth_enabled_one_on_an_active_object(string steps, string? expected)
     {
         using var host = new HeadlessHost();
@@ -41,6 +45,9 @@ public sealed class ActiveCameraTests
                     break;
                 case 'o':
                     cams[parts[++i]].GameObject.SetActive(p == "on");
+                    break;
+                case 't':
+                    cams[parts[++i]].TargetImage = p == "to" ? GameObject.CreateUI("Picture").AddComponent<Patrol.Engine.UI.RawImage>() : null;
                     break;
                 case 'x':
                     EngineObject.Destroy(cams[parts[++i]].GameObject);

@@ -82,7 +82,7 @@ public sealed class UiTextsTests : IDisposable
     {
         { "$.Home: missing field \"Play\"", t => t["Home"]!.AsObject().Remove("Play") },
         { "$.Home.Plya: unknown field \"Plya\"", t => t["Home"]!["Plya"] = "PLAY" },
-        { "$.Shop: unknown field \"Shop\"", t => t["Shop"] = new JsonObject { ["Title"] = "SHOP" } },
+        { "$.Garage: unknown field \"Garage\"", t => t["Garage"] = new JsonObject { ["Title"] = "GARAGE" } },
         { "$: missing field \"Pause\"", t => t.Remove("Pause") },
         { "$.Hud.Stop: expected a string, found null", t => t["Hud"]!["Stop"] = null },
         { "$.Pause.Title: the text is empty", t => t["Pause"]!["Title"] = "  " },

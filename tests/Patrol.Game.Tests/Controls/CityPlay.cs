@@ -35,6 +35,13 @@ public sealed class CityPlay : IDisposable
     {
         var options = new HarnessOptions { Seed = 3 };
         options.PresetInts[PrefKeys.IsTutorialCompleted] = 1;
+
+        // A returning officer who has bought the baton, the stun gun and the pistol.
+        for (var tool = 1; tool <= 3; tool++)
+        {
+            options.PresetInts[PrefKeys.WeaponUiBool(tool)] = 1;
+        }
+
         var game = GameHarness.Boot(options);
         game.GoToGameplay();
         game.Advance(2);

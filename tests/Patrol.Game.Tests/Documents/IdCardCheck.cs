@@ -43,6 +43,9 @@ public sealed class IdCardCheck : IDisposable
 
     public static IdCardCheck Start(HarnessOptions? options = null) => new(InteractionStage.Start(options));
 
+    /// <summary>The check on a stage already running.</summary>
+    public static IdCardCheck On(InteractionStage stage) => new(stage);
+
     /// <summary>Stops <paramref name="npc"/>, asks for the ID and talks through it, up to the card leaving the hand.</summary>
     public void AskForId(AI npc)
     {

@@ -40,6 +40,15 @@ public sealed class InteractionStage : IDisposable
         return new InteractionStage(game);
     }
 
+    /// <summary>Boots the game and plays into the city as Play does (the three of the scene are not there).</summary>
+    public static InteractionStage InCity(HarnessOptions? options = null)
+    {
+        var game = GameHarness.Boot(options);
+        game.GoToGameplay();
+        game.Advance(1.2);
+        return new InteractionStage(game);
+    }
+
     public AI Find(Func<AI, bool> which)
     {
         foreach (var ai in EngineObject.FindObjectsOfType<AI>())

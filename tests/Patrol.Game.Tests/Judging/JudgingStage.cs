@@ -23,9 +23,15 @@ public sealed class JudgingStage : IDisposable
     /// <summary>Where an extra person stands, right of the three of the scene.</summary>
     public static readonly Vector3 ExtraSpot = new(2.6f, 0.02f, -3.1f);
 
-    private JudgingStage(IdCardCheck check)
+    // Where an extra person stands, and the officer it faces.
+    private readonly Vector3 _spot;
+    private readonly Vector3 _officer;
+
+    private JudgingStage(IdCardCheck check, Vector3 spot, Vector3 officer)
     {
         Check = check;
+        _spot = spot;
+        _officer = officer;
         Manager.StopJudgedEvent.AddListener(Judged.Add);
     }
 
@@ -40,7 +46,16 @@ public sealed class JudgingStage : IDisposable
     /// <summary>The decisions stops ended with judging on, in order.</summary>
     public List<DecisionTypeEnumNPC> Judged { get; } = new();
 
-    public static JudgingStage Start(HarnessOptions? options = null) => new(IdCardCheck.Start(options));
+    public static JudgingStage Start(HarnessOptions? options = null) =>
+        new(IdCardCheck.Start(options), ExtraSpot, InteractionDevScene.OfficerPosition);
+
+    /// <summary>The same in the city as Play opens it; an extra person stands <paramref name="ahead"/> metres in front of the officer.</summary>
+    public static JudgingStage InCity(HarnessOptions? options = null, float ahead = 2.6f)
+    {
+        var check = IdCardCheck.On(InteractionStage.InCity(options));
+        var officer = GameManager.Instance!.Player!.Transform;
+        return new(check, officer.TransformPoint(new Vector3(0f, 0f, ahead)), officer.Position);
+    }
 
     /// <summary>A returning officer (stored progress is loaded) with <paramref name="correctDecisions"/> behind him.</summary>
     public static HarnessOptions Returning(int correctDecisions = 0)
@@ -170,9 +185,9 @@ public sealed class JudgingStage : IDisposable
 
     private AI Place(PedestrianCase c)
     {
-        var toOfficer = InteractionDevScene.OfficerPosition - ExtraSpot;
+        var toOfficer = _officer - _spot;
         var yaw = MathF.Atan2(toOfficer.X, toOfficer.Z) * (180f / MathF.PI);
-        var npc = PedestrianBuilder.Build(c, ExtraSpot, yaw);
+        var npc = PedestrianBuilder.Build(c, _spot, yaw);
         Game.Step();
         return npc;
     }

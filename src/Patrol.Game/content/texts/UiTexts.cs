@@ -38,6 +38,8 @@ public sealed class UiTexts
 
     public required TaskBoardTexts Tasks { get; init; }
 
+    public required ShopTexts Shop { get; init; }
+
     /// <summary>The texts of the running game; the shipped ones when no content has been loaded (a scene built on its own).</summary>
     public static UiTexts Current => GameContent.Current?.Texts ?? Shipped.Value;
 

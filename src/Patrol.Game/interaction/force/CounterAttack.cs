@@ -109,7 +109,7 @@ public sealed class CounterAttack : Behaviour
             yield break;
         }
 
-        // The police dog joins the fight here once the officer has one.
+        DogManager.Instance?.DogSnore();
         im.CounterDecisionStungun = false;
         im.CounterDecisionTaken = false;
         im.CounterDecisionBaton = false;

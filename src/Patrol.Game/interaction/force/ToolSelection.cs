@@ -3,6 +3,7 @@ using Patrol.Engine;
 using Patrol.Engine.UI;
 using Patrol.Game.Core;
 using Patrol.Game.Player;
+using Patrol.Game.Progression;
 
 namespace Patrol.Game.Interaction.Force;
 
@@ -63,7 +64,9 @@ public sealed class ToolSelection : Behaviour
     /// <summary>Takes tool <paramref name="tool"/> (0 hands, 1 baton, 2 stun gun, 3 pistol) in hand.</summary>
     public void Select(int tool)
     {
-        if (Interaction is not { } im || tool is < 0 or >= ToolIndex.Count || (tool != ToolIndex.Hands && !DataManager.Instance.IsTutorialCompleted))
+        // Only what the shop sold is in the officer's kit, and nothing but the hands before the tutorial is done.
+        if (Interaction is not { } im || tool is < 0 or >= ToolIndex.Count || !WeaponManager.IsUnlocked(tool)
+            || (tool != ToolIndex.Hands && !DataManager.Instance.IsTutorialCompleted))
         {
             return;
         }

@@ -13,6 +13,7 @@ public static class DevScenes
         new(SandboxScene.Name, "renderer test: streets, walking figures and UI widgets", SandboxScene.Build),
         new(CityDevScene.Name, "the whole city with a free camera", CityDevScene.Build),
         new(PeopleDevScene.Name, "every character body side by side", PeopleDevScene.Build),
+        new(DogsDevScene.Name, "every police dog in each of its clips", DogsDevScene.Build),
         new(ItemsDevScene.Name, "every item a search can find, on a table and on two bodies", ItemsDevScene.Build),
         new(InteractionDevScene.Name, "three people to stop on one street block", InteractionDevScene.Build),
         new(PatrolDevScene.Name, "the city with an autopilot that plays one stop", PatrolDevScene.Build),
@@ -27,7 +28,7 @@ public static class DevScenes
         }
     }
 
-    /// <summary>The names joined for a message: "sandbox, city, people, items, interaction, patrol, tow".</summary>
+    /// <summary>The names joined for a message: "sandbox, city, people, dogs, items, interaction, patrol, tow".</summary>
     public static string Names()
     {
         var names = new string[All.Count];

@@ -55,6 +55,7 @@ public static class InteractionDevScene
         var player = OfficerBuilder.Build(OfficerPosition, 0f);
         player.Look?.SetAngles(0f, 8f);
         hub.Player = player;
+        DogBuilder.BuildInCity(player, DogStyles.All.Count);
 
         var pauseObject = new GameObject("PauseManager");
         var pause = pauseObject.AddComponent<PauseManager>();
